@@ -1,0 +1,10 @@
+namespace Engine;
+
+/// <summary>Severity of a console line.</summary>
+public enum LogType
+{
+    Info,
+    Warning,
+    Error,
+    Exception,
+}

@@ -1,0 +1,14 @@
+namespace Engine;
+
+/// <summary>A class-wide event with 3 payload arguments; see <see cref="EventObjectBase{TDelegate}"/>.</summary>
+public sealed class EventObject<T1, T2, T3> : EventObjectBase<Action<T1, T2, T3>>
+{
+    public void Invoke(T1 arg1, T2 arg2, T3 arg3)
+    {
+        foreach (var listener in Snapshot)
+        {
+            if (IsLive(listener))
+                listener.Handler(arg1, arg2, arg3);
+        }
+    }
+}
