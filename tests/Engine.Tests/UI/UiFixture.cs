@@ -17,7 +17,7 @@ internal sealed class UiFixture : IDisposable
     {
         Host = new HeadlessHost();
         Screen.SetLogicalSize(Screen.DefaultWidth, Screen.DefaultHeight);
-        Input.Source = Mouse;
+        Engine.Input.Source = Mouse;
         _ = EventSystem.Current;
         CanvasObject = new SceneObject("Canvas", new RectTransform());
         Canvas = CanvasObject.AddComponent<Canvas>();
@@ -80,7 +80,7 @@ internal sealed class UiFixture : IDisposable
 
     public void StepFrame()
     {
-        Input.Poll();
+        Engine.Input.Poll();
         Host.Step(Frame);
     }
 
