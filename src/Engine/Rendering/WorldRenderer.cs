@@ -11,7 +11,8 @@ namespace Engine;
 /// </summary>
 internal sealed class WorldRenderer
 {
-    private readonly DrawOrder _order = new();
+    // A cached comparison: sorting through an IComparer makes a new delegate on every sort.
+    private static readonly Comparison<DrawItem> Order = CompareItems;
     private DrawItem[] _items = new DrawItem[128];
 
     public void Draw(QuadBatch batch, SpriteShader shader)
@@ -62,7 +63,7 @@ internal sealed class WorldRenderer
             float depth = Vector3.Dot(renderer.Transform.Position - position, forward);
             _items[count++] = new DrawItem(renderer, renderer.SortingOrder, depth, renderer.EnableSequence);
         }
-        Array.Sort(_items, 0, count, _order);
+        _items.AsSpan(0, count).Sort(Order);
         return count;
     }
 
@@ -92,15 +93,12 @@ internal sealed class WorldRenderer
 
     private readonly record struct DrawItem(SpriteRenderer Renderer, int SortingOrder, float Depth, long Sequence);
 
-    private sealed class DrawOrder : IComparer<DrawItem>
+    private static int CompareItems(DrawItem a, DrawItem b)
     {
-        public int Compare(DrawItem a, DrawItem b)
-        {
-            int bySorting = a.SortingOrder.CompareTo(b.SortingOrder);
-            if (bySorting != 0)
-                return bySorting;
-            int byDepth = b.Depth.CompareTo(a.Depth);
-            return byDepth != 0 ? byDepth : a.Sequence.CompareTo(b.Sequence);
-        }
+        int bySorting = a.SortingOrder.CompareTo(b.SortingOrder);
+        if (bySorting != 0)
+            return bySorting;
+        int byDepth = b.Depth.CompareTo(a.Depth);
+        return byDepth != 0 ? byDepth : a.Sequence.CompareTo(b.Sequence);
     }
 }

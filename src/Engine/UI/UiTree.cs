@@ -12,7 +12,8 @@ namespace Engine.UI;
 internal static class UiTree
 {
     private static readonly List<Canvas> Slots = new();
-    private static readonly SlotOrder Order = new();
+    // A cached comparison: sorting through an IComparer makes a new delegate on every sort.
+    private static readonly Comparison<Canvas> Order = CompareSlots;
 
     public static void Collect(List<UiEntry> entries)
     {
@@ -30,7 +31,7 @@ internal static class UiTree
             if (canvases[i].HasOwnSorting)
                 Slots.Add(canvases[i]);
         }
-        Slots.Sort(Order);
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Slots).Sort(Order);
         foreach (var slot in Slots)
         {
             var root = slot.RootCanvas;
@@ -111,12 +112,9 @@ internal static class UiTree
             corners[i] = canvas is null ? new Vector2(world[i].X, world[i].Y) : canvas.WorldToScreen(world[i]);
     }
 
-    private sealed class SlotOrder : IComparer<Canvas>
+    private static int CompareSlots(Canvas a, Canvas b)
     {
-        public int Compare(Canvas? a, Canvas? b)
-        {
-            int bySorting = a!.SortingOrder.CompareTo(b!.SortingOrder);
-            return bySorting != 0 ? bySorting : a.EnableSequence.CompareTo(b.EnableSequence);
-        }
+        int bySorting = a.SortingOrder.CompareTo(b.SortingOrder);
+        return bySorting != 0 ? bySorting : a.EnableSequence.CompareTo(b.EnableSequence);
     }
 }
