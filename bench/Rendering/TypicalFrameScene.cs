@@ -24,13 +24,13 @@ internal static class TypicalFrameScene
         for (int x = 0; x < 8; x++)
         {
             for (int y = 0; y < 10; y++)
-                AddSprite($"Cell {x},{y}", cell, new Vector3(-2.1f + x * 0.6f, -3.6f + y * 0.6f, 0f), new Color(0.3f + x * 0.08f, 0.5f, 0.9f - y * 0.05f), 0f, 0f);
+                AddSprite($"Cell {x},{y}", cell, new Vector3(-1.93f + x * 0.55f, -4.2f + y * 0.55f, 0f), new Color(0.3f + x * 0.08f, 0.5f, 0.9f - y * 0.05f), 0f, 0f);
         }
         string[] kinds = ["character", "enemy", "coin"];
         for (int i = 0; i < 60; i++)
         {
             var sprite = ArtKit.Get(kinds[i % kinds.Length]);
-            AddSprite($"Actor {i}", sprite, new Vector3(-2.5f + (i % 10) * 0.55f, 1.5f + (i / 10) * 0.5f, -0.01f * i), Color.White, i % 4 == 0 ? 0.5f : 0f, i % 7 == 0 ? 0.3f : 0f);
+            AddSprite($"Actor {i}", sprite, new Vector3(-2.4f + (i % 10) * 0.53f, 1.6f + (i / 10) * 0.45f, -0.01f * i), Color.White, i % 4 == 0 ? 0.5f : 0f, i % 7 == 0 ? 0.3f : 0f);
         }
 
         var canvas = new SceneObject("Canvas", new RectTransform());
@@ -62,6 +62,7 @@ internal static class TypicalFrameScene
     {
         var sceneObject = new SceneObject(name);
         sceneObject.Transform.Position = position;
+        sceneObject.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
         var renderer = sceneObject.AddComponent<SpriteRenderer>();
         renderer.Sprite = sprite;
         renderer.Color = color;

@@ -102,10 +102,10 @@ internal sealed class SpriteShader
 
     private static void Collect(Material material, Span<float> values)
     {
-        Put(values, 0, material.GetColor(Shader.NightShadowColor, new Color(0.03f, 0.05f, 0.16f)));
-        Put(values, 4, material.GetColor(Shader.NightLightColor, new Color(0.45f, 0.55f, 0.95f)));
+        Put(values, 0, material.GetColor(Shader.NightShadowColor, SpriteMaterial.DefaultNightShadow));
+        Put(values, 4, material.GetColor(Shader.NightLightColor, SpriteMaterial.DefaultNightLight));
         Put(values, 8, material.GetColor(Shader.HitColor, Color.White));
-        Put(values, 12, material.GetColor(Shader.OverlayColor, new Color(1f, 0.35f, 0.05f)));
+        Put(values, 12, material.GetColor(Shader.OverlayColor, SpriteMaterial.DefaultOverlay));
         values[16] = material.GetFloat(Shader.OverlayBlend);
     }
 

@@ -12,8 +12,6 @@ public abstract class TextGraphic : Graphic
 {
     private readonly TextLayout _layout = new();
 
-    protected TextGraphic() => RaycastTarget = false;
-
     public string Text { get; set; } = string.Empty;
 
     public float FontSize { get; set; } = 28f;
