@@ -88,10 +88,20 @@ public sealed class Canvas : Component
         rect.LocalPosition = camera.Transform.Position + camera.Transform.Forward * PlaneDistance;
     }
 
+    /// <summary>Sizes and places a root canvas at once, so its elements measure right before the first frame is drawn.</summary>
+    internal void PlaceNowIfRoot()
+    {
+        if (!IsRootCanvas)
+            return;
+        GetComponent<CanvasScaler>()?.ApplyTo(this);
+        PlaceRoot();
+    }
+
     protected override void OnEnable()
     {
         EnableSequence = ++_nextSequence;
         EnabledCanvases.Add(this);
+        PlaceNowIfRoot();
     }
 
     protected override void OnDisable() => EnabledCanvases.Remove(this);

@@ -46,4 +46,6 @@ public sealed class CanvasScaler : Component
     }
 
     internal void ApplyTo(Canvas canvas) => canvas.ScaleFactor = ComputeScaleFactor(Screen.Width, Screen.Height);
+
+    protected override void OnEnable() => GetComponent<Canvas>()?.PlaceNowIfRoot();
 }

@@ -12,7 +12,11 @@ public abstract class TextGraphic : Graphic
 {
     private readonly TextLayout _layout = new();
 
-    public string Text { get; set; } = string.Empty;
+    public string Text
+    {
+        get;
+        set => field = value ?? string.Empty;
+    } = string.Empty;
 
     public float FontSize { get; set; } = 28f;
 

@@ -21,11 +21,7 @@ internal static class UiTree
         Slots.Clear();
         var canvases = Canvas.AllEnabled;
         for (int i = 0; i < canvases.Count; i++)
-        {
-            var canvas = canvases[i];
-            if (canvas.IsRootCanvas)
-                PlaceRoot(canvas);
-        }
+            canvases[i].PlaceNowIfRoot();
         for (int i = 0; i < canvases.Count; i++)
         {
             if (canvases[i].HasOwnSorting)
@@ -38,12 +34,6 @@ internal static class UiTree
             var start = slot.Transform.Parent is { } parent ? CanvasGroup.Resolve(parent.SceneObject) : new GroupRules(1f, true, true);
             Walk(slot.Transform, slot, root, start, clip: null, hole: null, holeClip: null, entries);
         }
-    }
-
-    private static void PlaceRoot(Canvas canvas)
-    {
-        canvas.GetComponent<CanvasScaler>()?.ApplyTo(canvas);
-        canvas.PlaceRoot();
     }
 
     private static void Walk(Transform transform, Canvas slot, Canvas root, GroupRules rules, ScreenRect? clip, Graphic? hole, ScreenRect? holeClip, List<UiEntry> entries)

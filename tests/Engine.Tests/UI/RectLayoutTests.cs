@@ -117,6 +117,19 @@ public sealed class RectLayoutTests : IDisposable
         AssertScreenRect((RectTransform)flexible.Transform, new Vector4(175, 330, 365, 530));
     }
 
+    [Fact]
+    public void An_element_measures_against_its_canvas_before_the_first_frame()
+    {
+        var canvas = new SceneObject("Scaled", new RectTransform());
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<CanvasScaler>();
+        var element = UiFixture.Element(canvas.Transform, "Stretched", Vector2.Zero, Vector2.Zero);
+        ((RectTransform)element.Transform).Stretch();
+
+        Assert.Equal(new Vector2(1080, 1920), ((RectTransform)element.Transform).Size);
+        Assert.Equal(new Vector3(270, 480, 0), element.Transform.Position);
+    }
+
     private static void Layout() => UiRaycaster.Raycast(Vector2.Zero);
 
     private static void AssertScreenRect(RectTransform rect, Vector4 expected)
