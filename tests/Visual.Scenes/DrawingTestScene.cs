@@ -6,7 +6,7 @@ namespace Visual.Scenes;
 
 /// <summary>
 /// The scene the pixel tests check (positions in logical pixels of the 540 × 960 screen, origin
-/// bottom left): a sky gradient, three world sprites (day look, night look, burning overlay), a
+/// bottom left): a sky gradient, four world sprites (day look, night look, burning overlay, hit flash), a
 /// cut-out cover with a round hole, a half horizontal fill, a quarter radial fill and rich text.
 /// The numbers here and in the tests are one contract; change them together.
 /// </summary>
@@ -25,10 +25,12 @@ public static class DrawingTestScene
         camera.Orthographic = true;
         camera.OrthographicSize = 4.8f;
 
-        // 100 pixels per world unit: sprite centres at (150, 680), (390, 680) and (270, 500).
-        AddSprite("Day", new Vector3(-1.2f, 2f, 0f), Color.White, ramp: 0f, overlay: 0f);
-        AddSprite("Night", new Vector3(1.2f, 2f, 0f), Color.White, ramp: 1f, overlay: 0f);
-        AddSprite("Burning", new Vector3(0f, 0.2f, 0f), Color.White, ramp: 0f, overlay: 1f);
+        // 100 pixels per world unit: 160-pixel sprites centred at (150, 680), (390, 680) and (270, 500),
+        // and a red 120-pixel one flashing white at (470, 520).
+        AddSprite("Day", new Vector3(-1.2f, 2f, 0f), 40f, Color.White, Engine.Shader.ColorRampBlend, 0f);
+        AddSprite("Night", new Vector3(1.2f, 2f, 0f), 40f, Color.White, Engine.Shader.ColorRampBlend, 1f);
+        AddSprite("Burning", new Vector3(0f, 0.2f, 0f), 40f, Color.White, Engine.Shader.OverlayBlend, 1f);
+        AddSprite("Hit", new Vector3(2f, 0.4f, 0f), 30f, Color.Red, Engine.Shader.HitEffectBlend, 1f);
 
         var canvasObject = new SceneObject("Canvas", new RectTransform());
         canvasObject.AddComponent<Canvas>();
@@ -68,16 +70,15 @@ public static class DrawingTestScene
         text.Text = "<color=#FF0000>HHH</color> <size=100>HHH</size>";
     }
 
-    private static void AddSprite(string name, Vector3 position, Color color, float ramp, float overlay)
+    private static void AddSprite(string name, Vector3 position, float scale, Color color, int blend, float value)
     {
         var sceneObject = new SceneObject(name);
         sceneObject.Transform.Position = position;
-        sceneObject.Transform.LocalScale = new Vector3(40f, 40f, 1f);
+        sceneObject.Transform.LocalScale = new Vector3(scale, scale, 1f);
         var renderer = sceneObject.AddComponent<SpriteRenderer>();
         renderer.Sprite = ArtKit.White;
         renderer.Color = color;
-        renderer.Material.SetFloat(Engine.Shader.ColorRampBlend, ramp);
-        renderer.Material.SetFloat(Engine.Shader.OverlayBlend, overlay);
+        renderer.Material.SetFloat(blend, value);
     }
 
     private static Image AddImage(Transform parent, string name, Vector2 position, Vector2 size, Color color, Sprite? sprite)

@@ -15,17 +15,19 @@ public sealed class DrawingSceneTests
     private const float Tolerance = 0.05f;
 
     [SkippableFact]
-    public void The_drawing_scene_shows_sky_night_look_overlay_cut_out_fills_and_rich_text()
+    public void The_drawing_scene_shows_sky_night_look_overlay_hit_flash_cut_out_fills_and_rich_text()
     {
         Skip.IfNot(WindowHost.CanOpenWindow(out string reason), $"No window can be opened here ({reason}); run the tests under xvfb-run.");
         using var shot = RenderScene();
 
-        AssertPixel(shot, 510, 480, Sky(480));
+        AssertPixel(shot, 520, 440, Sky(440));
         AssertPixel(shot, 10, 940, Sky(940));
         AssertPixel(shot, 10, 40, Sky(40));
         AssertPixel(shot, 150, 680, Color.White);
         AssertPixel(shot, 390, 680, new Color(0.45f, 0.55f, 0.95f));
         AssertPixel(shot, 270, 500, new Color(1f, 0.35f, 0.05f));
+        AssertPixel(shot, 470, 520, Color.White);
+        AssertPixel(shot, 370, 520, Sky(520));
         AssertPixel(shot, 270, 230, Sky(230));
         AssertPixel(shot, 60, 230, Sky(230) * 0.2f);
         AssertPixel(shot, 500, 120, Sky(120) * 0.2f);
