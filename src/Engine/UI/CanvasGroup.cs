@@ -34,5 +34,3 @@ public sealed class CanvasGroup : Component
         return new GroupRules(alpha, interactable, blocksRaycasts);
     }
 }
-
-public readonly record struct GroupRules(float Alpha, bool Interactable, bool BlocksRaycasts);

@@ -1,23 +1,5 @@
 namespace Engine.UI;
 
-public enum ScaleMode
-{
-    ConstantPixelSize,
-    ScaleWithScreenSize,
-}
-
-public enum ScreenMatchMode
-{
-    /// <summary>Blends between matching the width (0) and the height (1) by <see cref="CanvasScaler.MatchWidthOrHeight"/>, in log space.</summary>
-    MatchWidthOrHeight,
-
-    /// <summary>The canvas is at least the reference size in both directions.</summary>
-    Expand,
-
-    /// <summary>The canvas is at most the reference size in both directions.</summary>
-    Shrink,
-}
-
 /// <summary>Sets its canvas's scale factor from the screen size, so layouts authored at the reference resolution fit any screen.</summary>
 public sealed class CanvasScaler : Component
 {

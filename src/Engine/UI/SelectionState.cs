@@ -8,9 +8,3 @@ public enum SelectionState
     Selected,
     Disabled,
 }
-
-public enum SelectionTransition
-{
-    None,
-    ColorTint,
-}

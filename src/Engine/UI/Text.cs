@@ -1,11 +1,5 @@
 namespace Engine.UI;
 
-public enum HorizontalWrapMode
-{
-    Wrap,
-    Overflow,
-}
-
 /// <summary>The plain text label: wraps by default; colour and size tags apply while <see cref="SupportRichText"/> is set.</summary>
 public sealed class Text : TextGraphic
 {
