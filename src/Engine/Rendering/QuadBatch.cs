@@ -106,13 +106,16 @@ internal sealed class QuadBatch
         Rlgl.Scissor(rect.X, rect.Y, Math.Max(0, rect.Width), Math.Max(0, rect.Height));
     }
 
-    /// <summary>A quad given bottom-left, top-left, top-right and bottom-right corners and texture coordinates (left, top, right, bottom).</summary>
-    public void Quad(uint texture, in Vector3 bl, in Vector3 tl, in Vector3 tr, in Vector3 br, Vector4 uv, Raylib_cs.Color color, Vector3 normal = default)
+    /// <summary>
+    /// A quad given bottom-left, top-left, top-right and bottom-right corners and texture coordinates
+    /// (left, top, right, bottom); <paramref name="normal"/> carries the sprite shader's per-quad blends.
+    /// </summary>
+    public void Quad(uint texture, in Vector3 bl, in Vector3 tl, in Vector3 tr, in Vector3 br, Vector4 uv, Raylib_cs.Color color, Vector3 normal)
     {
         UseTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.Normal3f(normal.X, normal.Y, normal.Z == 0f ? 1f : normal.Z);
+        Rlgl.Normal3f(normal.X, normal.Y, normal.Z);
         Rlgl.TexCoord2f(uv.X, uv.Y);
         Rlgl.Vertex3f(tl.X, tl.Y, tl.Z);
         Rlgl.TexCoord2f(uv.X, uv.W);

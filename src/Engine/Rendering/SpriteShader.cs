@@ -36,7 +36,6 @@ internal sealed class SpriteShader
         in vec4 fragColor;
         in vec2 fragBlend;
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
         uniform vec4 nightShadow;
         uniform vec4 nightLight;
         uniform vec4 hitColor;
@@ -45,7 +44,7 @@ internal sealed class SpriteShader
         out vec4 finalColor;
         void main()
         {
-            vec4 texel = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
+            vec4 texel = texture(texture0, fragTexCoord) * fragColor;
             float luminance = dot(texel.rgb, vec3(0.299, 0.587, 0.114));
             vec3 night = mix(nightShadow.rgb, nightLight.rgb, luminance);
             vec3 rgb = mix(texel.rgb, night, clamp(fragBlend.x, 0.0, 1.0));
