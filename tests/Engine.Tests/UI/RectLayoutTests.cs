@@ -117,6 +117,28 @@ public sealed class RectLayoutTests : IDisposable
         AssertScreenRect((RectTransform)flexible.Transform, new Vector4(175, 330, 365, 530));
     }
 
+    [Theory]
+    [InlineData(1f, 1f, 150f)]
+    [InlineData(1f, 2f, 100f)]
+    [InlineData(3f, 1f, 225f)]
+    [InlineData(0f, 1f, 0f)]
+    public void A_horizontal_layout_group_shares_its_width_by_flexible_widths(float first, float second, float firstWidth)
+    {
+        var group = UiFixture.Element(_ui.CanvasObject.Transform, "Tabs", Vector2.Zero, new Vector2(300, 80));
+        var layout = group.AddComponent<HorizontalLayoutGroup>();
+        layout.ChildControlWidth = true;
+        layout.ChildControlHeight = true;
+        layout.ChildForceExpandWidth = false;
+        var a = UiFixture.Element(group.Transform, "A", Vector2.Zero, Vector2.Zero);
+        a.AddComponent<LayoutElement>().FlexibleWidth = first;
+        var b = UiFixture.Element(group.Transform, "B", Vector2.Zero, Vector2.Zero);
+        b.AddComponent<LayoutElement>().FlexibleWidth = second;
+
+        // Group spans x 120..420, y 440..520.
+        AssertScreenRect((RectTransform)a.Transform, new Vector4(120, 440, 120 + firstWidth, 520));
+        AssertScreenRect((RectTransform)b.Transform, new Vector4(120 + firstWidth, 440, 420, 520));
+    }
+
     [Fact]
     public void An_element_measures_against_its_canvas_before_the_first_frame()
     {
