@@ -41,7 +41,8 @@ public static class ListExtensions
         return indices;
     }
 
-    public static int[]? GetArrayOfIndices<T>(this T[] array) => ArrayOfIndices(array.Length);
+    // A length or count is never negative, so these always give an array.
+    public static int[] GetArrayOfIndices<T>(this T[] array) => ArrayOfIndices(array.Length)!;
 
-    public static int[]? GetArrayOfIndices<T>(this IList<T> list) => ArrayOfIndices(list.Count);
+    public static int[] GetArrayOfIndices<T>(this IList<T> list) => ArrayOfIndices(list.Count)!;
 }
