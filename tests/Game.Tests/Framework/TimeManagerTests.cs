@@ -219,6 +219,32 @@ public sealed class TimeManagerTests : IDisposable
         Assert.Equal(1f, Time.TimeScale);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    public void A_way_of_no_length_is_taken_in_one_tick(float seconds)
+    {
+        var data = new TimeMotionEffectData { TimeIn = seconds, Duration = 0f, TimeOut = seconds };
+
+        _manager.DoSlowMotion(data, () => _endCalls++);
+        _host.Step(Frame);
+        Assert.Equal(0.2f, Time.TimeScale);
+        _host.Step(3, Frame);
+
+        Assert.Equal((1f, 0.02f, 1), (Time.TimeScale, Time.FixedStep, _endCalls));
+    }
+
+    [Fact]
+    public void Releasing_a_scale_stopped_from_outside_returns_to_the_scale_at_creation()
+    {
+        Time.TimeScale = 0f;
+
+        _manager.UnfreezeTime(useDefault: false);
+
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal([false], Notices);
+    }
+
     [Fact]
     public void Stopping_an_effect_restores_the_start_values_once()
     {
