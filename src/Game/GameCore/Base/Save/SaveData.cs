@@ -10,7 +10,7 @@ using Game.JoystickUI;
 public class SaveData
 {
     public string? GameVersion;
-    public Dictionary<Currencies, float> Currencies = new(3) { [Game.Core.Currencies.Cash] = 100f };
+    public Dictionary<Currencies, float> Currencies = NewCurrencies();
     public float CashOnLevelStart;
     public float StartLevelDiamonds;
     public bool HapticEnabled;
@@ -50,8 +50,11 @@ public class SaveData
         GameToPlayOnStart = GameTypes.Core;
         LastGameUnfinished = false;
         AnalyticsData.StartEventRaised = false;
-        CashManager.Instance.ResetStates();
+        CashManager.Instance?.ResetStates();
     }
+
+    /// <summary>The saved balances of a new record: 100 cash, with room for every currency.</summary>
+    public static Dictionary<Currencies, float> NewCurrencies() => new(3) { [Game.Core.Currencies.Cash] = 100f };
 
     /// <summary>The page after the most recently completed one (not the highest), or 0 before any win.</summary>
     public int GetLastOpenedLevel() => CompletedLevels.Count == 0 ? 0 : CompletedLevels[^1] + 1;

@@ -30,13 +30,12 @@ internal sealed class NrbfDictionaryLayout<TKey, TValue> : NrbfLayout
     public override void AddMembers(object value, List<NrbfMember> members)
     {
         var dictionary = (Dictionary<TKey, TValue>)value;
-        IEqualityComparer<TKey> comparer = dictionary.Comparer;
-        if (!ReferenceEquals(comparer, EqualityComparer<TKey>.Default))
+        if (!ReferenceEquals(dictionary.Comparer, EqualityComparer<TKey>.Default))
             throw new NotSupportedException($"{TypeName}: only the default key comparer can be stored.");
 
         int hashSize = dictionary.EnsureCapacity(0);
         members.Add(new NrbfMember(Names[0], typeof(int), VersionField.GetValue(dictionary)));
-        members.Add(new NrbfMember(Names[1], comparer.GetType(), comparer));
+        members.Add(new NrbfMember(Names[1], NrbfDefaultComparer<TKey>.WrittenType, NrbfDefaultComparer<TKey>.Instance));
         members.Add(new NrbfMember(Names[2], typeof(int), hashSize));
         if (hashSize > 0)
             members.Add(new NrbfMember(Names[3], typeof(KeyValuePair<TKey, TValue>[]), dictionary.ToArray()));
@@ -49,7 +48,7 @@ internal sealed class NrbfDictionaryLayout<TKey, TValue> : NrbfLayout
             throw new SerializationException($"Dictionary table size {hashSize} is out of range.");
         ExpectMembers(record, hashSize == 0 ? NamesWithoutEntries : Names);
         mapper.ReadMember(record, Names[0], typeof(int));
-        mapper.ReadMember(record, Names[1], EqualityComparer<TKey>.Default.GetType());
+        mapper.ReadMember(record, Names[1], typeof(NrbfDefaultComparer<TKey>));
         if (hashSize == 0)
             return new Dictionary<TKey, TValue>();
 

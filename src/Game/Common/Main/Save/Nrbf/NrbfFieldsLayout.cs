@@ -16,7 +16,7 @@ internal sealed class NrbfFieldsLayout : NrbfLayout
         if (type.BaseType != typeof(object) && type.BaseType != typeof(ValueType))
             throw new NotSupportedException($"{type.FullName}: records with a base class are not supported.");
         _fields = type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
-            .Where(field => !field.IsNotSerialized)
+            .Where(field => !field.IsDefined(typeof(NonSerializedAttribute), inherit: false))
             .ToArray();
         _names = _fields.Select(field => field.Name).ToArray();
     }

@@ -57,13 +57,12 @@ internal abstract class NrbfLayout
             Type? generic = definition == typeof(List<>) ? typeof(NrbfListLayout<>)
                 : definition == typeof(Dictionary<,>) ? typeof(NrbfDictionaryLayout<,>)
                 : definition == typeof(KeyValuePair<,>) ? typeof(NrbfKeyValuePairLayout<,>)
+                : definition == typeof(NrbfDefaultComparer<>) ? typeof(NrbfComparerLayout<>)
                 : null;
             if (generic is not null)
                 return (NrbfLayout)Activator.CreateInstance(generic.MakeGenericType(type.GetGenericArguments()))!;
-            if (NrbfComparerLayout.IsDefaultComparerType(type))
-                return new NrbfComparerLayout(type);
         }
-        if (!type.IsSerializable)
+        if (!type.IsDefined(typeof(SerializableAttribute), inherit: false))
             throw new SerializationException($"Type '{type.FullName}' is not marked as serializable.");
         return new NrbfFieldsLayout(type);
     }

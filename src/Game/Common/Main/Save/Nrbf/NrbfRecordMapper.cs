@@ -29,9 +29,10 @@ internal sealed class NrbfRecordMapper
     {
         if (NrbfPrimitives.IsPrimitive(typeof(T)))
         {
-            return raw is SZArrayRecord<T> primitives
-                ? primitives.GetArray()
-                : throw new SerializationException($"Expected an array of {typeof(T)}.");
+            if (raw is not SZArrayRecord<T> primitives)
+                throw new SerializationException($"Expected an array of {typeof(T)}.");
+            Array values = primitives.GetArray();
+            return (T[])values;
         }
         if (raw is not SZArrayRecord<SerializationRecord?> records)
             throw new SerializationException($"Expected an array of {NrbfTypeNames.FullNameOf(typeof(T))}.");
