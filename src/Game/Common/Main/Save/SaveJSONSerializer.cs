@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Engine;
 
 namespace Game.Core;
@@ -10,7 +11,14 @@ namespace Game.Core;
 /// </summary>
 public sealed class SaveJSONSerializer : ISaveSerializer
 {
-    private static readonly JsonSerializerOptions Options = new() { IncludeFields = true, WriteIndented = true };
+    // Named float literals keep a record holding NaN or an infinity writable; plain JSON has no
+    // number for them and the whole backup would otherwise be lost.
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        IncludeFields = true,
+        WriteIndented = true,
+        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+    };
 
     private static readonly Encoding DefaultEncoding = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
 
