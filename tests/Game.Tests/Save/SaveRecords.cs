@@ -76,7 +76,7 @@ public static class SaveRecords
         return data;
     }
 
-    public static TheoryData<string> Names() => new("fresh", "mid-run", "edge values");
+    public static IEnumerable<object[]> Names() => [["fresh"], ["mid-run"], ["edge values"]];
 
     public static SaveData Build(string name) => name switch
     {

@@ -52,8 +52,16 @@ public class SaveSystem : Component
         string path = Path.Combine(PathToFiles, filePath);
         if (!File.Exists(path))
             return default;
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        return (serializer ?? Serializer).Deserialize<T>(stream, null);
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            return (serializer ?? Serializer).Deserialize<T>(stream, null);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogException(exception);
+            return default;
+        }
     }
 
     /// <summary>
@@ -100,18 +108,16 @@ public class SaveSystem : Component
         {
             LogVerbose("Found save file -> read data.");
             global::SaveData? loaded = LoadData<global::SaveData>(_savePath);
+            _data = loaded ?? NewRecord();
             if (loaded is not null)
-            {
-                _data = loaded;
                 return;
-            }
             MoveUnreadableSaveAside();
         }
         else
         {
             LogVerbose("New save was created! No save file was found.");
+            _data = NewRecord();
         }
-        _data = new global::SaveData { GameVersion = string.Empty };
         SaveData(_data, _savePath);
     }
 
@@ -145,6 +151,8 @@ public class SaveSystem : Component
         LogVerbose("data was saved");
         SaveData();
     }
+
+    private static global::SaveData NewRecord() => new() { GameVersion = string.Empty };
 
     private void MoveUnreadableSaveAside()
     {

@@ -18,7 +18,7 @@ internal sealed class NrbfRecordMapper
     public static T Read<T>(Stream stream)
     {
         SerializationRecord root = NrbfDecoder.Decode(stream, leaveOpen: true);
-        if (typeof(T).IsValueType || NrbfPrimitives.IsPrimitive(typeof(T)) || typeof(T) == typeof(string))
+        if (typeof(T).IsValueType || typeof(T) == typeof(string))
             throw new NotSupportedException($"The root of a message must be a class record, not {typeof(T)}.");
         return (T)new NrbfRecordMapper().ReadValue(root, typeof(T))!;
     }
