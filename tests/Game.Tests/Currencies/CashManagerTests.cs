@@ -26,6 +26,7 @@ public sealed class CashManagerTests : IDisposable
 
         CashManager cash = Start(stored);
 
+        Assert.Equal("Game.Core.CashManager", cash.Name);
         Assert.Equal((100f, 0f), (cash.GetAmount(Cash), cash.GetAmount(Hard)));
         Assert.Equal(new Dictionary<Game.Core.Currencies, float> { [Cash] = 100f, [Hard] = 0f }, SaveSystem.Instance.Data.Currencies);
     }

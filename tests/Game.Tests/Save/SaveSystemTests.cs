@@ -20,6 +20,7 @@ public sealed class SaveSystemTests : IDisposable
     public void A_first_start_creates_the_file_and_stamps_the_version_in_memory_only()
     {
         SaveSystem save = SaveSystem.Instance;
+        Assert.Equal("SaveSystem", save.Name);
         Assert.Equal(string.Empty, StoredRecord()?.GameVersion);
 
         _ = new VersionValidator(save.Data);
