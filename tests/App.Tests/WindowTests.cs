@@ -1,4 +1,5 @@
 using Engine;
+using Game.Core;
 using Raylib_cs;
 
 namespace App.Tests;
@@ -6,12 +7,13 @@ namespace App.Tests;
 public sealed class WindowTests
 {
     [SkippableFact]
-    public void The_game_runs_frames_in_a_real_window_and_draws_a_picture()
+    public void The_game_runs_frames_in_a_real_window_draws_a_picture_and_writes_the_save_on_quit()
     {
         Skip.IfNot(WindowHost.CanOpenWindow(out string reason), $"no window can be opened here ({reason}); run the tests under xvfb-run");
-        string screenshot = Path.Combine(Directory.CreateTempSubdirectory("window-test-").FullName, "frame.png");
+        string folder = Directory.CreateTempSubdirectory("window-test-").FullName;
+        string screenshot = Path.Combine(folder, "frame.png");
 
-        var (exitCode, errors) = AppProcess.Run($"--frames 30 --screenshot {screenshot}");
+        var (exitCode, errors) = AppProcess.Run($"--frames 30 --screenshot {screenshot}", dataFolder: folder);
 
         Assert.True(exitCode == 0, errors);
         Assert.True(File.Exists(screenshot), errors);
@@ -35,6 +37,10 @@ public sealed class WindowTests
         {
             Raylib.UnloadImage(image);
         }
+        Application.PersistentDataPath = folder;
+        var saved = SaveSystem.LoadData<SaveData>(Path.Combine(folder, SaveSystem.FileName));
+        Assert.NotNull(saved);
+        Assert.False(string.IsNullOrEmpty(saved.GameVersion), "quitting should have written the stamped record");
     }
 
     [Fact]

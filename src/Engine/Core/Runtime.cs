@@ -95,9 +95,10 @@ internal sealed partial class Runtime
         RunTearDowns();
     }
 
-    public void SetFocus(bool hasFocus)
+    /// <summary>Delivers a focus change; <paramref name="evenIfUnchanged"/> delivers a loss on quit even when the window had none.</summary>
+    public void SetFocus(bool hasFocus, bool evenIfUnchanged = false)
     {
-        if (Application.IsFocused == hasFocus)
+        if (Application.IsFocused == hasFocus && !evenIfUnchanged)
             return;
         Application.IsFocused = hasFocus;
         _focus.Run(new FocusCall(hasFocus));

@@ -101,7 +101,7 @@ public sealed class CallPointOrderTests : IDisposable
     }
 
     [Fact]
-    public void Focus_changes_reach_components_as_edges()
+    public void Focus_changes_reach_components_as_edges_and_quitting_always_delivers_a_loss()
     {
         EngineTest.Add<CallRecorder>("f");
         EngineTest.Journal.Clear();
@@ -109,8 +109,10 @@ public sealed class CallPointOrderTests : IDisposable
         _engine.Host.SetFocus(false);
         _engine.Host.SetFocus(false);
         _engine.Host.SetFocus(true);
+        _engine.Host.SetFocus(false);
+        FrameLoop.DeliverQuit();
 
-        Assert.Equal(["f:focus False", "f:focus True"], EngineTest.Journal);
+        Assert.Equal(["f:focus False", "f:focus True", "f:focus False", "f:focus False"], EngineTest.Journal);
     }
 
     private sealed class DisablesItself : Component
