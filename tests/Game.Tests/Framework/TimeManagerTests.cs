@@ -103,16 +103,21 @@ public sealed class TimeManagerTests : IDisposable
     }
 
     [Fact]
-    public void The_defaults_are_the_engine_s_values_when_the_manager_is_created()
+    public void The_defaults_are_the_engine_s_values_at_creation_and_the_manager_outlives_scene_loads()
     {
         using var host = new HeadlessHost();
         Time.TimeScale = 0.8f;
         Time.FixedStep = 0.01f;
 
+        Scenes.Register("Next", _ => { });
+
         var manager = TimeManager.Instance!;
+        host.LoadNow("Next");
 
         Assert.Equal((0.8f, 0.01f), (manager.DefaultTimeScale, manager.DefaultFixedDeltaTime));
         Assert.Equal("Game.Core.TimeManager", manager.SceneObject.Name);
+        Assert.True(manager.IsAlive);
+        Assert.Same(manager, TimeManager.Instance);
     }
 
     [Fact]
