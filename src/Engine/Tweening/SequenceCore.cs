@@ -160,6 +160,42 @@ internal sealed class SequenceCore : TweenCore
     {
         float from = _driven;
         _driven = to;
+        // Stopping at every callback and every nested tween's start and end lets one long step meet them in time order.
+        for (int stops = 0; stops <= 2 * _items.Count && IsAlive; stops++)
+        {
+            float stop = NextStop(from, to);
+            DriveSegment(from, stop);
+            if (stop == to)
+                return;
+            from = stop;
+        }
+    }
+
+    private float NextStop(float from, float to)
+    {
+        bool forwards = to >= from;
+        float stop = to;
+        foreach (var item in _items)
+        {
+            if (item.Tween is null)
+                Consider(item.Start);
+            else
+            {
+                Consider(item.Start + item.Tween.Delay);
+                Consider(item.Start + item.Tween.Span);
+            }
+        }
+        return stop;
+
+        void Consider(float time)
+        {
+            if (forwards ? from < time && time < stop : stop < time && time < from)
+                stop = time;
+        }
+    }
+
+    private void DriveSegment(float from, float to)
+    {
         if (to >= from)
         {
             for (int i = 0; i < _items.Count && IsAlive; i++)

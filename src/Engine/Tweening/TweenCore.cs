@@ -22,6 +22,9 @@ internal abstract class TweenCore
 
     internal bool IsAlive { get; private set; }
 
+    /// <summary>Back in its pool; a sequence returns its nested tweens itself, so the pass must not return them again.</summary>
+    internal bool IsPooled { get; private set; }
+
     internal bool IsNested => Parent is not null;
 
     internal SequenceCore? Parent { get; set; }
@@ -85,6 +88,7 @@ internal abstract class TweenCore
     {
         Runner = runner;
         IsAlive = true;
+        IsPooled = false;
         CreatedGameTime = gameTime;
         CreatedRealTime = realTime;
     }
@@ -167,10 +171,11 @@ internal abstract class TweenCore
             Invoke(KillCallback);
     }
 
-    /// <summary>Clears every setting so the pooled object starts like a new one.</summary>
+    /// <summary>Clears every setting so the pooled object starts like a new one, and marks it pooled.</summary>
     internal virtual void Reset()
     {
         IsAlive = false;
+        IsPooled = true;
         Parent = null;
         IsPaused = HasStarted = IsComplete = FirstPassDone = false;
         CreatedGameTime = CreatedRealTime = 0;
@@ -220,9 +225,10 @@ internal abstract class TweenCore
         double cycles = Math.Floor(position / (double)Duration);
         int cycle = (int)Math.Min(cycles, int.MaxValue - 1);
         float within = position - (float)(cycle * (double)Duration);
-        if (!IsEndless && cycle >= LoopCount)
+        // A cycle owns its end: a position on a boundary shows the end of the earlier cycle.
+        if (cycle > 0 && within <= 0f || !IsEndless && cycle >= LoopCount)
         {
-            cycle = LoopCount - 1;
+            cycle = IsEndless ? cycle - 1 : Math.Min(cycle - 1, LoopCount - 1);
             within = Duration;
         }
         return (cycle, IsBackwards(cycle) ? Duration - within : within);

@@ -143,7 +143,7 @@ public sealed class TweenRunner : IFramePass
         for (int i = 0; i < _tweens.Count; i++)
         {
             var tween = _tweens[i];
-            if (tween.IsNested)
+            if (tween.IsNested || tween.IsPooled)
                 continue;
             if (!tween.IsAlive)
             {
