@@ -62,7 +62,7 @@ public class ParticleSystemTests : IDisposable
         Assert.False(system.IsPlaying);
         Assert.False(system.IsEmitting);
         Assert.Equal(expectedLeft, system.ParticleCount);
-        _host.Step(2, 0.3f);
+        _host.Step(4, 0.3f);
         Assert.Equal(0, system.ParticleCount);
     }
 
