@@ -39,7 +39,7 @@ public sealed class WindowHost
         {
             start();
             RunFrames(target);
-            FrameLoop.SetFocus(false);
+            FrameLoop.DeliverQuit();
             if (_options.ScreenshotPath is not null)
                 SaveScreenshot(target, _options.ScreenshotPath);
         }
