@@ -12,7 +12,8 @@ namespace Engine;
 /// - a tween whose target or link is a destroyed scene object or component is killed silently
 ///   (no completion, no kill callback) before it would move again;
 /// - game-time tweens advance by the frame's game time (nothing while the time scale is 0),
-///   real-time ones by the frame's real time.
+///   real-time ones by the frame's real time;
+/// - a tween whose getter or setter throws is logged and killed; the other tweens go on.
 /// </summary>
 public sealed class TweenRunner : IFramePass
 {
@@ -64,7 +65,17 @@ public sealed class TweenRunner : IFramePass
             }
             if (tween.IsPaused)
                 continue;
-            tween.Advance(seconds);
+            try
+            {
+                tween.Advance(seconds);
+            }
+            catch (Exception exception)
+            {
+                // A getter or setter that throws (its object torn down, say) would throw every frame: the tween ends.
+                Debug.LogException(exception, tween.Target);
+                tween.Kill(runKillCallback: false);
+                continue;
+            }
             if (tween.IsAlive && tween.IsComplete)
                 tween.Kill(runKillCallback: true);
         }

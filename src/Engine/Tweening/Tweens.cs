@@ -65,13 +65,16 @@ public static class Tweens
 
     /// <summary>
     /// Calls <paramref name="callback"/> after <paramref name="delay"/> seconds of game time, or of
-    /// real time with <paramref name="realTime"/>; a delay of 0 or less calls it in the next tween pass.
+    /// real time with <paramref name="realTime"/>; a delay of 0 or less calls it in the next tween
+    /// pass. A call of a component's or scene object's own operation is dropped silently when that
+    /// object is destroyed first.
     /// </summary>
     public static Tween DelayedCall(float delay, Action callback, bool realTime = false)
     {
         var call = IntervalTweener.Rent(delay);
         call.CompleteCallback = callback;
         call.RealTime = realTime;
+        call.Link = callback.Target as ILifetimeOwner;
         return Register(call);
     }
 

@@ -118,4 +118,45 @@ public class KillTests : TweenFixture
         Assert.True(Tweens.IsTweening(second));
         Assert.False(Tweens.IsTweening(first));
     }
+
+    [Fact]
+    public void A_delayed_call_of_a_destroyed_components_operation_is_dropped()
+    {
+        var counter = new SceneObject("counter").AddComponent<CallCounter>();
+        var call = Tweens.DelayedCall(0.5f, counter.Count);
+
+        SceneObject.Destroy(counter.SceneObject);
+        Host.Step(1f);
+
+        Assert.Equal(0, counter.Calls);
+        Assert.False(call.IsActive());
+    }
+
+    [Fact]
+    public void A_tween_whose_setter_throws_is_logged_and_killed_and_the_others_go_on()
+    {
+        var handler = new RecordingLogHandler();
+        Debug.Handler = handler;
+        Tween broken;
+        try
+        {
+            broken = Tweens.To(() => 0f, _ => throw new InvalidOperationException("gone"), 1f, 1f);
+            ValueTo(1f, 1f);
+            Host.Step(2, 0.5f);
+        }
+        finally
+        {
+            Debug.Handler = Debug.DefaultHandler;
+        }
+        Assert.Single(handler.Exceptions);
+        Assert.False(broken.IsActive());
+        Assert.Equal(1f, Value);
+    }
+
+    private sealed class CallCounter : Component
+    {
+        public int Calls { get; private set; }
+
+        public void Count() => Calls++;
+    }
 }
