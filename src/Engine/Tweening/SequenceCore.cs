@@ -203,8 +203,17 @@ internal sealed class SequenceCore : TweenCore
         }
         else
         {
+            // Going back, a callback fires once the tweens around it are back at its time.
             for (int i = _items.Count - 1; i >= 0 && IsAlive; i--)
-                DriveItem(_items[i], from, to);
+            {
+                if (_items[i].Tween is not null)
+                    DriveItem(_items[i], from, to);
+            }
+            for (int i = _items.Count - 1; i >= 0 && IsAlive; i--)
+            {
+                if (_items[i].Tween is null)
+                    DriveItem(_items[i], from, to);
+            }
         }
     }
 

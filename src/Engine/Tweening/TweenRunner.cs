@@ -123,7 +123,7 @@ public sealed class TweenRunner : IFramePass
     {
         foreach (var tween in _tweens)
         {
-            if (tween.IsAlive && !tween.IsNested && !tween.IsPaused && ReferenceEquals(tween.Target, target))
+            if (tween.IsAlive && !tween.IsNested && ReferenceEquals(tween.Target, target))
                 return true;
         }
         return false;

@@ -53,6 +53,14 @@ public static class Tweens
     public static Tween To(object target, Func<object, Vector4> get, Action<object, Vector4> set, Vector4 end, float duration) =>
         Register(ValueTweener<Vector4, Vector4Math>.Rent(target, get, set, end, duration));
 
+    /// <summary>A value of <paramref name="target"/> found by a key, such as a material float by property id.</summary>
+    public static Tween To(object target, int key, Func<object, int, float> get, Action<object, int, float> set, float end, float duration) =>
+        Register(ValueTweener<float, FloatMath>.Rent(target, key, get, set, end, duration));
+
+    /// <summary>A colour of <paramref name="target"/> found by a key, such as a material colour by property id.</summary>
+    public static Tween To(object target, int key, Func<object, int, Vector4> get, Action<object, int, Vector4> set, Vector4 end, float duration) =>
+        Register(ValueTweener<Vector4, Vector4Math>.Rent(target, key, get, set, end, duration));
+
     /// <summary>Turns a rotation to <paramref name="endAngles"/> (Euler degrees) the way <paramref name="mode"/> says.</summary>
     public static Tween Rotate(object target, Func<object, Quaternion> get, Action<object, Quaternion> set, Vector3 endAngles, float duration, RotateMode mode = RotateMode.Shortest) =>
         Register(RotationTweener.Rent(target, get, set, endAngles, duration, mode));
@@ -83,7 +91,7 @@ public static class Tweens
 
     public static int KillAll(bool complete = false) => Runner.KillAll(complete);
 
-    /// <summary>True when a top-level tween of <paramref name="target"/> is alive and not paused.</summary>
+    /// <summary>True when a top-level tween of <paramref name="target"/> is active (playing or paused).</summary>
     public static bool IsTweening(object target) => Runner.IsTweening(target);
 
     private static Tween Register(TweenCore tween) => new(Runner.Register(tween));

@@ -2,8 +2,9 @@ namespace Engine;
 
 /// <summary>
 /// Tweens a value from what its getter reads when the tween starts to <see cref="End"/>, writing
-/// every step through its setter. The value is reached either through plain delegates or through
-/// delegates taking the target object, which lets shortcuts pass static lambdas and allocate nothing.
+/// every step through its setter. The value is reached through plain delegates, or through
+/// delegates taking the target object (and a key such as a material property id), which lets
+/// shortcuts pass static lambdas and allocate nothing.
 /// </summary>
 internal sealed class ValueTweener<T, TMath> : TweenCore where TMath : struct, IValueMath<T>
 {
@@ -13,6 +14,9 @@ internal sealed class ValueTweener<T, TMath> : TweenCore where TMath : struct, I
     private Action<T>? _set;
     private Func<object, T>? _getOf;
     private Action<object, T>? _setOf;
+    private Func<object, int, T>? _getKeyed;
+    private Action<object, int, T>? _setKeyed;
+    private int _key;
     private T _start = default!;
 
     internal T End { get; private set; } = default!;
@@ -34,6 +38,16 @@ internal sealed class ValueTweener<T, TMath> : TweenCore where TMath : struct, I
         return tween;
     }
 
+    internal static ValueTweener<T, TMath> Rent(object target, int key, Func<object, int, T> get, Action<object, int, T> set, T end, float duration)
+    {
+        var tween = Rent(end, duration);
+        tween.Target = target;
+        tween._key = key;
+        tween._getKeyed = get;
+        tween._setKeyed = set;
+        return tween;
+    }
+
     internal override void Reset()
     {
         base.Reset();
@@ -41,6 +55,9 @@ internal sealed class ValueTweener<T, TMath> : TweenCore where TMath : struct, I
         _set = null;
         _getOf = null;
         _setOf = null;
+        _getKeyed = null;
+        _setKeyed = null;
+        _key = 0;
         _start = default!;
         End = default!;
     }
@@ -51,7 +68,7 @@ internal sealed class ValueTweener<T, TMath> : TweenCore where TMath : struct, I
         Pool.Push(this);
     }
 
-    protected override void OnStarting() => _start = _get is not null ? _get() : _getOf!(Target!);
+    protected override void OnStarting() => _start = _get is not null ? _get() : _getOf is not null ? _getOf(Target!) : _getKeyed!(Target!, _key);
 
     protected override void Render(float previous, float position) => Apply(EasedFraction(Locate(position).CycleTime));
 
@@ -70,7 +87,9 @@ internal sealed class ValueTweener<T, TMath> : TweenCore where TMath : struct, I
         var value = TMath.Lerp(_start, End, fraction);
         if (_set is not null)
             _set(value);
+        else if (_setOf is not null)
+            _setOf(Target!, value);
         else
-            _setOf!(Target!, value);
+            _setKeyed!(Target!, _key, value);
     }
 }

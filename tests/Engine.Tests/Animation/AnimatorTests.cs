@@ -92,6 +92,24 @@ public class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void A_task_waiting_for_an_animation_event_resumes_in_the_next_frames_update()
+    {
+        var resumedAt = new List<int>();
+        _ = Shoot();
+        _host.Step(4, 0.2f);
+
+        Assert.Equal([4], resumedAt);
+
+        async FrameTask Shoot()
+        {
+            int before = _events.Shots;
+            _animator.Play("Attack");
+            await FrameTasks.WaitUntil(() => _events.Shots > before);
+            resumedAt.Add(Time.FrameCount);
+        }
+    }
+
+    [Fact]
     public void A_state_with_an_exit_time_moves_on_when_it_has_played()
     {
         _animator.Play("Appear");

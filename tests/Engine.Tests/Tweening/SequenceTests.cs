@@ -143,4 +143,19 @@ public class SequenceTests : TweenFixture
         Assert.Equal(5f, Value);
         Assert.Equal(7f, _other);
     }
+
+    [Fact]
+    public void A_yoyo_sequence_plays_back_to_its_start_and_meets_its_callbacks_both_ways()
+    {
+        var sequence = Tweens.Sequence()
+            .Append(ValueTo(1f, 1f))
+            .InsertCallback(0.5f, () => Log.Add($"half {Value:0.##}"))
+            .SetLoops(2, LoopType.Yoyo);
+
+        Host.Step(4, 0.5f);
+
+        Assert.Equal(0f, Value);
+        Assert.Equal(["half 0.5", "half 0.5"], Log);
+        Assert.False(sequence.IsActive());
+    }
 }

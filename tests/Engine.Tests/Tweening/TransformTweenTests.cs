@@ -86,5 +86,19 @@ public class TransformTweenTests : TweenFixture
         Assert.Equal(5f, Value, 3);
     }
 
+    [Fact]
+    public void Keyed_values_such_as_material_properties_tween_through_static_accessors()
+    {
+        var material = new Dictionary<int, float> { [7] = 2f, [8] = 5f };
+        Tweens.To(material, 7, static (m, id) => ((Dictionary<int, float>)m)[id], static (m, id, v) => ((Dictionary<int, float>)m)[id] = v, 4f, 1f)
+            .SetEase(Ease.Linear);
+
+        Host.Step(0.5f);
+
+        Assert.Equal(3f, material[7], 4);
+        Assert.Equal(5f, material[8]);
+        Assert.True(Tweens.IsTweening(material));
+    }
+
     private static float Wrapped(float degrees) => MathF.Abs(degrees - 360f) < 0.01f ? 0f : degrees;
 }
