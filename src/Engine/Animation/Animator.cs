@@ -30,8 +30,6 @@ public sealed class Animator : Component
     /// <summary>Multiplies every state's speed; 0 freezes the animator.</summary>
     public float Speed { get; set; } = 1f;
 
-    public int LayerCount => _layers.Length;
-
     /// <summary>A stable id of a parameter or state name, so hot code can skip hashing strings.</summary>
     public static int StringToHash(string name)
     {

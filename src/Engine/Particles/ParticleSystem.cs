@@ -68,15 +68,6 @@ public sealed class ParticleSystem : Component
             ForChildren(static (child, _) => child.Clear(withChildren: false), 0);
     }
 
-    /// <summary>Emits <paramref name="count"/> particles now, playing or not, up to the maximum.</summary>
-    public void Emit(int count)
-    {
-        EnsureCapacity();
-        Spawn(count);
-        if (_count > 0)
-            FrameLoop.Service<ParticleSimulation>().Add(this);
-    }
-
     protected override void OnEnable()
     {
         if (Main.PlayOnEnable)

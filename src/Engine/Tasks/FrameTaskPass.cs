@@ -20,9 +20,6 @@ public sealed class FrameTaskPass : IFramePass
 
     public FramePhase Phase => FramePhase.AfterUpdate;
 
-    /// <summary>Waits not yet over.</summary>
-    public int PendingCount => _waits.Count;
-
     internal bool IsMainThread => Environment.CurrentManagedThreadId == _mainThread;
 
     internal Clock Clock => _clock;

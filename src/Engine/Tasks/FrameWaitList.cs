@@ -9,8 +9,6 @@ internal sealed class FrameWaitList
 {
     private readonly List<FrameWait?> _waits = new(64);
 
-    public int Count => _waits.Count;
-
     public void Add(FrameWait wait) => _waits.Add(wait);
 
     public void Run(Func<FrameWait, bool> isOver)

@@ -18,6 +18,7 @@ public class TweenTimingTests : TweenFixture
 
         Assert.Equal(10f, Value);
         Assert.False(tween.IsActive());
+        Assert.Equal(0, Tweens.ActiveCount);
         Assert.Equal(["complete", "kill"], Log);
     }
 
