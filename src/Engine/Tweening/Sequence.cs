@@ -28,13 +28,13 @@ public readonly struct Sequence : ITweenHandle
 
     public Sequence AppendCallback(Action callback)
     {
-        Core?.TryAdd(Core.Duration, null, callback);
+        Core?.Add(Core.Duration, null, callback);
         return this;
     }
 
     public Sequence InsertCallback(float time, Action callback)
     {
-        Core?.TryAdd(time, null, callback);
+        Core?.Add(time, null, callback);
         return this;
     }
 
@@ -51,7 +51,7 @@ public readonly struct Sequence : ITweenHandle
         if (nested is null)
             Core?.Runner.LogWarning("An inactive tween was not added to the sequence.");
         else
-            Core?.TryAdd(time, nested, null);
+            Core?.Add(time, nested, null);
         return this;
     }
 }

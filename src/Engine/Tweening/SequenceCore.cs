@@ -14,7 +14,7 @@ namespace Engine;
 /// </summary>
 internal sealed class SequenceCore : TweenCore
 {
-    internal const int MaxCyclesPerPass = 64;
+    private const int MaxCyclesPerPass = 64;
 
     // Driven time "before the start", so callbacks at exactly 0 fire on the way in.
     private const float BeforeStart = -1f;
@@ -28,20 +28,19 @@ internal sealed class SequenceCore : TweenCore
 
     internal static SequenceCore Rent() => Pool.Count > 0 ? Pool.Pop() : new SequenceCore();
 
-    internal bool TryAdd(float start, TweenCore? tween, Action? callback)
+    internal void Add(float start, TweenCore? tween, Action? callback)
     {
         if (HasStarted)
         {
             Runner.LogError("A sequence can't take more items once it has started.");
-            return false;
+            return;
         }
         if (tween is not null && !TryAdopt(tween))
-            return false;
+            return;
         start = Math.Max(0f, start);
         _items.Add(new SequenceItem(start, tween, callback));
         _lastItemStart = start;
         Duration = Math.Max(Duration, start + (tween?.Span ?? 0f));
-        return true;
     }
 
     internal void AddInterval(float seconds)
