@@ -68,8 +68,8 @@ internal static class TypicalFrameScene
         renderer.Color = color;
         if (ramp > 0f || hit > 0f)
         {
-            renderer.Material.SetFloat(Engine.Shader.ColorRampBlend, ramp);
-            renderer.Material.SetFloat(Engine.Shader.HitEffectBlend, hit);
+            renderer.Material.SetFloat(global::Engine.Shader.ColorRampBlend, ramp);
+            renderer.Material.SetFloat(global::Engine.Shader.HitEffectBlend, hit);
         }
     }
 }
