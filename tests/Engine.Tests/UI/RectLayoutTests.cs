@@ -68,6 +68,19 @@ public sealed class RectLayoutTests : IDisposable
         Assert.Equal(new Vector3(300, 500, 0), rect.Position);
     }
 
+    [Fact]
+    public void Resizing_after_a_direct_move_keeps_the_move()
+    {
+        var element = UiFixture.Element(_ui.CanvasObject.Transform, "Moved", Vector2.Zero, new Vector2(10, 10));
+        var rect = (RectTransform)element.Transform;
+
+        rect.Position = new Vector3(300, 500, 0);
+        rect.SizeDelta = new Vector2(40, 40);
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+
+        AssertScreenRect(rect, new Vector4(280, 480, 320, 520));
+    }
+
     [Theory]
     [InlineData(540, 960, ScreenMatchMode.MatchWidthOrHeight, 0f, 0.5f)]
     [InlineData(540, 960, ScreenMatchMode.MatchWidthOrHeight, 1f, 0.5f)]
