@@ -59,7 +59,7 @@ internal sealed class CubrixBitBoard<T> : CubrixBitBoard where T : struct, IBina
                 _allCells |= bit;
             }
         }
-        _firstRow = _rowMasks[0];
+        _firstRow = height > 0 ? _rowMasks[0] : T.Zero;
         _rowRunShifts = RunShifts(width, 1);
         _columnRunShifts = RunShifts(height, width);
 
