@@ -19,6 +19,7 @@ public sealed class ReferenceGameCoreLogic
     private readonly List<int> _ignore = [];
     private readonly List<int> _empty = [];
     private readonly List<int> _pool = [];
+    private readonly List<int> _fillStack = [];
     private int _currentRoundIndex;
     private bool _nextIsSearch;
     private int _round;
@@ -279,7 +280,8 @@ public sealed class ReferenceGameCoreLogic
         int x = cell % _width, y = cell / _width;
         if (!InBounds(block, x, y))
             return false;
-        var stack = new List<int>();
+        var stack = _fillStack;
+        stack.Clear();
         for (int c = 0; c < block.Width; c++)
         {
             for (int r = 0; r < block.Height; r++)
@@ -300,11 +302,21 @@ public sealed class ReferenceGameCoreLogic
             }
         }
         for (int row = 0; row < _height; row++)
-            if (Enumerable.Range(0, _width).All(column => Grid[column + row * _width] == GameCoreLogic.GRID_BLOCK))
+        {
+            bool full = true;
+            for (int column = 0; column < _width && full; column++)
+                full = Grid[column + row * _width] == GameCoreLogic.GRID_BLOCK;
+            if (full)
                 handler.OnCombineHorLine(row, 0, _width);
+        }
         for (int column = 0; column < _width; column++)
-            if (Enumerable.Range(0, _height).All(row => Grid[column + row * _width] == GameCoreLogic.GRID_BLOCK))
+        {
+            bool full = true;
+            for (int row = 0; row < _height && full; row++)
+                full = Grid[column + row * _width] == GameCoreLogic.GRID_BLOCK;
+            if (full)
                 handler.OnCombineVerLine(column, 0, _height);
+        }
         if (undo)
             foreach (int filled in stack)
                 Grid[filled] = GameCoreLogic.GRID_EMPTY;
