@@ -3,10 +3,8 @@ using System.Numerics;
 namespace Game;
 
 /// <summary><see cref="CubrixBitBoard"/> over one integer word type; the JIT specialises each word, so the search does no dispatch.</summary>
-internal sealed class CubrixBitBoard<T> : CubrixBitBoard where T : struct, IBinaryInteger<T>
+internal sealed partial class CubrixBitBoard<T> : CubrixBitBoard where T : struct, IBinaryInteger<T>
 {
-    private const float LineScore = 10000f;
-
     private readonly int _width;
     private readonly int _height;
     private readonly int _cellCount;
@@ -31,13 +29,6 @@ internal sealed class CubrixBitBoard<T> : CubrixBitBoard where T : struct, IBina
     private T _dealStartEmpty;
     private T _staleVisuals;
     private MapGridState[] _map = [];
-
-    // Context of the running search, so the recursion passes only what changes.
-    private int[] _searchCandidates = [];
-    private int _searchCandidateCount;
-    private GameCoreLogic.BlockNode[] _searchSlots = [];
-    private int[] _searchIgnored = [];
-    private int[] _searchBest = [];
 
     public CubrixBitBoard(int width, int height, BlockData[] shapes)
     {
@@ -68,7 +59,10 @@ internal sealed class CubrixBitBoard<T> : CubrixBitBoard where T : struct, IBina
         _validAnchors = new T[_shapeCount];
         _walkOffsets = new int[_shapeCount][];
         _areas = new int[_shapeCount];
-        _searchCandidates = new int[_cellCount];
+        _candidates = new int[_cellCount];
+        _candidateShapes = new int[_cellCount * _shapeCount];
+        _candidatePlacements = new T[_cellCount * _shapeCount];
+        _candidateShapeCounts = new int[_cellCount];
         for (int s = 0; s < _shapeCount; s++)
             BuildShape(s, shapes[s]);
     }
@@ -131,60 +125,6 @@ internal sealed class CubrixBitBoard<T> : CubrixBitBoard where T : struct, IBina
                 return true;
         }
         return false;
-    }
-
-    public override void SearchDepth(int depth, int maxDepth, ReadOnlySpan<int> candidates, GameCoreLogic.BlockNode[] lineNodes,
-        int[] ignoredCounts, int[] bestRoundConfigs, ref float bestScore)
-    {
-        candidates.CopyTo(_searchCandidates);
-        _searchCandidateCount = candidates.Length;
-        _searchSlots = lineNodes;
-        _searchIgnored = ignoredCounts;
-        _searchBest = bestRoundConfigs;
-        Search(depth, maxDepth, _cells, ref bestScore);
-    }
-
-    private void Search(int depth, int maxDepth, T grid, ref float bestScore)
-    {
-        if (depth > maxDepth || _searchCandidateCount == 0)
-            return;
-        var slots = _searchSlots;
-        var ignored = _searchIgnored;
-        for (int c = 0; c < _searchCandidateCount; c++)
-        {
-            int cell = _searchCandidates[c];
-            for (int shape = 0, slot = cell; shape < _shapeCount; shape++, slot += _cellCount)
-            {
-                if (ignored[shape] != 0 || !_inBounds[slot])
-                    continue;
-                if (_staleVisuals != T.Zero)
-                    ForgetWalkedVisuals(shape, cell, grid);
-                T placement = _placements[slot];
-                if ((grid & placement) != T.Zero)
-                    continue;
-
-                ignored[shape]++;
-                slots[depth].Index = shape;
-                T placed = grid | placement;
-                if (depth < maxDepth)
-                {
-                    Search(depth + 1, maxDepth, placed, ref bestScore);
-                }
-                else
-                {
-                    float score = LineScore * CountFullLines(placed)
-                        + (_areas[slots[0].Index] + _areas[slots[1].Index] + _areas[slots[2].Index]);
-                    if (score >= bestScore)
-                    {
-                        bestScore = score;
-                        for (int i = 0; i < GameCoreLogic.RoundState.MAX_COUNT; i++)
-                            _searchBest[i] = slots[i].Index;
-                    }
-                }
-                ignored[shape]--;
-                slots[depth].Index = 0;
-            }
-        }
     }
 
     /// <summary>Anchors whose box lies inside the grid with no mask cell over a filled cell.</summary>
