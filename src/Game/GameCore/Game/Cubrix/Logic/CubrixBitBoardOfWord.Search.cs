@@ -23,8 +23,10 @@ internal sealed partial class CubrixBitBoard<T>
     private readonly T[] _candidatePlacements;
     private readonly int[] _candidateShapeCounts;
 
-    // Everything any listed placement could cover, and the largest listed box: bounds of a leaf's score.
+    // Everything any listed placement could cover, the most cells and the largest box of a listed shape:
+    // bounds of a leaf's score.
     private T _reach;
+    private int _largestCellCount;
     private int _largestArea;
 
     private GameCoreLogic.BlockNode[] _slots = [];
@@ -48,6 +50,7 @@ internal sealed partial class CubrixBitBoard<T>
     private void ListFittingShapes()
     {
         _reach = T.Zero;
+        _largestCellCount = 0;
         _largestArea = 0;
         for (int c = 0; c < _candidateCount; c++)
         {
@@ -61,6 +64,7 @@ internal sealed partial class CubrixBitBoard<T>
                 _candidatePlacements[listed + count] = _placements[slot];
                 count++;
                 _reach |= _placements[slot];
+                _largestCellCount = Math.Max(_largestCellCount, _walkOffsets[shape].Length);
                 _largestArea = Math.Max(_largestArea, _areas[shape]);
             }
             _candidateShapeCounts[c] = count;
@@ -109,13 +113,34 @@ internal sealed partial class CubrixBitBoard<T>
         }
     }
 
-    /// <summary>The most that a leaf under this branch could score: every reachable line full, the largest box last.</summary>
+    /// <summary>The most that a leaf under this branch could score: every line that one more block could still fill, the largest box last.</summary>
     private float BestLeafBelow(T placed, int maxDepth)
     {
         int areas = 0;
         for (int i = 0; i < GameCoreLogic.RoundState.MAX_COUNT; i++)
             areas += i == maxDepth ? _largestArea : _areas[_slots[i].Index];
-        return LineScore * CountFullLines(placed | _reach) + areas;
+        return LineScore * LinesOneBlockCouldFill(placed) + areas;
+    }
+
+    /// <summary>Lines that lie within the reach and miss no more cells than the largest listed shape has.</summary>
+    private int LinesOneBlockCouldFill(T placed)
+    {
+        T covered = placed | _reach;
+        T empty = _allCells ^ placed;
+        int lines = 0;
+        for (T rows = AndRuns(covered, _rowRunShifts) & _rowStarts; rows != T.Zero; rows &= rows - T.One)
+        {
+            int y = int.CreateTruncating(T.TrailingZeroCount(rows)) / _width;
+            if (int.CreateTruncating(T.PopCount(empty & _rowMasks[y])) <= _largestCellCount)
+                lines++;
+        }
+        for (T columns = AndRuns(covered, _columnRunShifts) & _firstRow; columns != T.Zero; columns &= columns - T.One)
+        {
+            int x = int.CreateTruncating(T.TrailingZeroCount(columns));
+            if (int.CreateTruncating(T.PopCount(empty & _columnMasks[x])) <= _largestCellCount)
+                lines++;
+        }
+        return lines;
     }
 
     private int SlotAreas() => _areas[_slots[0].Index] + _areas[_slots[1].Index] + _areas[_slots[2].Index];
