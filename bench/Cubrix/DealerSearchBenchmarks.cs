@@ -10,6 +10,7 @@ namespace Bench.Cubrix;
 /// the fitting tray that follows it (the late mode alternates them), per grid.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class DealerSearchBenchmarks
 {
     private const int Width = 8;
