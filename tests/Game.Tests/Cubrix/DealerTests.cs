@@ -158,22 +158,24 @@ public class DealerTests
     }
 
     // A visual reference left on an empty cell is lost wherever the literal fill would have written and
-    // undone that cell: the line-preferring test tries the first empty cell, the fitting test only reads.
+    // undone that cell: fitting tests only read, the line test tries every empty cell, the search only
+    // its candidates (columns 0 and 1 here).
     [Theory]
-    [InlineData(1, true)]
-    [InlineData(5, false)]
-    public void A_deal_forgets_stale_visuals_only_where_its_fills_walk(int tray, bool expectKept)
+    [InlineData(1, true, true)]
+    [InlineData(5, false, false)]
+    [InlineData(40, false, true)]
+    public void A_deal_forgets_stale_visuals_only_where_its_fills_walk(int tray, bool expectFirstKept, bool expectLastKept)
     {
         using var random = new ScriptedRandomSource();
-        using var board = new CubrixBoard(4, 4, [Dot, Dot, Dot, Dot]);
+        using var board = new CubrixBoard(8, 8, [Dot, Dot, Dot, Dot]);
         var visual = new object();
         board.Logic.SetMapUserData(0, visual);
-        board.Logic.SetMapUserData(15, visual);
+        board.Logic.SetMapUserData(63, visual);
         board.SkipToTray(tray - 1);
 
         board.Logic.RefreshLineRound();
 
-        Assert.Equal(expectKept, board.Logic.GetMapUserData(0) is not null);
-        Assert.Equal(expectKept, board.Logic.GetMapUserData(15) is not null);
+        Assert.Equal(expectFirstKept, board.Logic.GetMapUserData(0) is not null);
+        Assert.Equal(expectLastKept, board.Logic.GetMapUserData(63) is not null);
     }
 }

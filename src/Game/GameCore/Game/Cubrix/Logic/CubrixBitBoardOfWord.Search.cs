@@ -44,7 +44,12 @@ internal sealed partial class CubrixBitBoard<T>
         if (_staleVisuals != T.Zero)
             ForgetVisualsWalkedBySearch(depth, maxDepth, _cells);
         ListFittingShapes();
-        Search(depth, maxDepth, _cells, ref bestScore);
+        // Backwards the first leaf must match the starting best (as forwards), every later one beat it.
+        float start = MathF.BitDecrement(bestScore);
+        float threshold = start;
+        Search(depth, maxDepth, _cells, ref threshold);
+        if (threshold != start)
+            bestScore = threshold;
     }
 
     private void ListFittingShapes()
@@ -71,7 +76,7 @@ internal sealed partial class CubrixBitBoard<T>
         }
     }
 
-    private void Search(int depth, int maxDepth, T grid, ref float bestScore)
+    private void Search(int depth, int maxDepth, T grid, ref float threshold)
     {
         if (depth > maxDepth || _candidateCount == 0)
             return;
@@ -91,19 +96,19 @@ internal sealed partial class CubrixBitBoard<T>
                 slots[depth].Index = shape;
                 if (depth < maxDepth)
                 {
-                    if (depth + 1 < maxDepth || BestLeafBelow(placed, maxDepth) > bestScore)
+                    if (depth + 1 < maxDepth || BestLeafBelow(placed, maxDepth) > threshold)
                     {
                         ignored[shape]++;
-                        Search(depth + 1, maxDepth, placed, ref bestScore);
+                        Search(depth + 1, maxDepth, placed, ref threshold);
                         ignored[shape]--;
                     }
                 }
                 else
                 {
                     float score = LineScore * CountFullLines(placed) + SlotAreas();
-                    if (score > bestScore)
+                    if (score > threshold)
                     {
-                        bestScore = score;
+                        threshold = score;
                         for (int i = 0; i < GameCoreLogic.RoundState.MAX_COUNT; i++)
                             _best[i] = slots[i].Index;
                     }
