@@ -16,12 +16,20 @@ public class ReferenceEqualityTests
     [Fact]
     public void The_bit_board_rules_deal_and_place_exactly_as_the_straightforward_rules()
     {
-        int deals = 0;
+        int deals = 0, lateDeals = 0;
         for (int seed = 1; deals < RequiredDeals; seed++)
-            deals += PlayAndCompare(seed);
+        {
+            var (dealt, late) = PlayAndCompare(seed);
+            deals += dealt;
+            lateDeals += late;
+        }
+
+        // The late mode, where the search runs, must be well represented.
+        Assert.True(lateDeals > RequiredDeals / 4, $"only {lateDeals} late-mode deals");
     }
 
-    private static int PlayAndCompare(int seed)
+    /// <summary>Plays one seeded run on both rule sets; returns the trays dealt and how many of them were late-mode trays.</summary>
+    private static (int Deals, int LateDeals) PlayAndCompare(int seed)
     {
         var random = new Random(seed);
         var (width, height) = (seed % 10) switch
@@ -33,7 +41,14 @@ public class ReferenceEqualityTests
         };
         using var board = new CubrixBoard(width, height);
         var reference = new ReferenceGameCoreLogic(board.Blocks, board.Grid, board.Scores);
-        int deals = 0;
+        int deals = 0, lateDeals = 0, trays = 0;
+        void CountDeal()
+        {
+            deals++;
+            if (++trays >= GameCoreLogic.BEGIN_REFRESH_SEARCH_ROUND)
+                lateDeals++;
+        }
+
         for (int step = 0; step < 60; step++)
         {
             int stepSeed = random.Next();
@@ -44,28 +59,29 @@ public class ReferenceEqualityTests
                     NewRandomGrid(board, reference, random);
                     break;
                 case 2:
-                    int trays = random.Next(12);
-                    for (int tray = 0; tray < trays; tray++)
+                    int skipped = random.Next(12);
+                    for (int tray = 0; tray < skipped; tray++)
                     {
                         board.Logic.LoadLineRound([]);
                         reference.LoadLineRound([]);
+                        trays++;
                     }
                     break;
                 case 3 or 4 or 5:
                     if (Drop(board, reference, random, stepSeed, context))
-                        deals++;
+                        CountDeal();
                     break;
                 default:
                     int fastNext = OnSeed(stepSeed, board.Logic.RefreshLineRound);
                     int referenceNext = OnSeed(stepSeed, reference.RefreshLineRound);
                     Assert.True(reference.Tray.SequenceEqual(board.Tray), $"{context}: tray {string.Join(",", board.Tray)}, reference {string.Join(",", reference.Tray)}");
                     Assert.True(fastNext == referenceNext, $"{context}: the deals drew differently");
-                    deals++;
+                    CountDeal();
                     break;
             }
             Assert.True(reference.Events.SequenceEqual(board.Events), $"{context}: events {string.Join("; ", board.Events)} / reference {string.Join("; ", reference.Events)}");
         }
-        return deals;
+        return (deals, lateDeals);
     }
 
     private static void NewRandomGrid(CubrixBoard board, ReferenceGameCoreLogic reference, Random random)
