@@ -1,1 +1,18 @@
+using App;
+using Engine;
+
+var options = CommandLine.Parse(args);
+if (options is null)
+{
+    Console.Error.WriteLine(CommandLine.Usage);
+    return 64;
+}
+if (!WindowHost.CanOpenWindow(out string reason))
+{
+    Console.Error.WriteLine($"{Application.ProductName} needs a desktop session to open its window ({reason}).");
+    return 2;
+}
+var host = new WindowHost(options);
+host.AddLayer(new SplashLayer());
+host.Run(GameStart.Begin);
 return 0;

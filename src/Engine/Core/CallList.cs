@@ -7,9 +7,11 @@ namespace Engine;
 ///   <see cref="_pending"/>), so a pass never changes under its own iteration;
 /// - a removed component stays in place as a tombstone (its active bit cleared) until the pass
 ///   ends; re-adding it before then revives the same entry, so it is never listed twice;
+/// - the frame and fixed-step lists skip a component whose before-first-frame call has not run yet
+///   (one enabled during the every-frame calls gets its after-frame call only after its start);
 /// - a call that throws is logged with its component and the pass goes on.
 /// </summary>
-internal sealed class CallList(byte bit)
+internal sealed class CallList(byte bit, bool requiresStart = true)
 {
     private readonly List<Component> _items = new(256);
     private readonly List<Component> _pending = new(64);
@@ -39,7 +41,7 @@ internal sealed class CallList(byte bit)
         for (int i = 0; i < items.Count; i++)
         {
             var component = items[i];
-            if ((component.ListActive & bit) == 0 || !component.IsAlive || !component.IsStarted)
+            if ((component.ListActive & bit) == 0 || !component.IsAlive || (requiresStart && !component.IsStarted))
                 continue;
             try
             {

@@ -12,7 +12,7 @@ internal sealed partial class Runtime
     private readonly CallList _update = new(UpdateBit);
     private readonly CallList _lateUpdate = new(LateUpdateBit);
     private readonly CallList _fixedStep = new(FixedStepBit);
-    private readonly CallList _focus = new(FocusBit);
+    private readonly CallList _focus = new(FocusBit, requiresStart: false);
     private readonly List<Component> _pendingStarts = new(64);
     private readonly List<Component> _startBatch = new(64);
     private readonly List<object> _tearDown = new(16);
@@ -95,9 +95,10 @@ internal sealed partial class Runtime
         RunTearDowns();
     }
 
-    public void SetFocus(bool hasFocus)
+    /// <summary>Delivers a focus change; <paramref name="evenIfUnchanged"/> delivers a loss on quit even when the window had none.</summary>
+    public void SetFocus(bool hasFocus, bool evenIfUnchanged = false)
     {
-        if (Application.IsFocused == hasFocus)
+        if (Application.IsFocused == hasFocus && !evenIfUnchanged)
             return;
         Application.IsFocused = hasFocus;
         _focus.Run(new FocusCall(hasFocus));

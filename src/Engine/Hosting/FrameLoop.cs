@@ -14,4 +14,10 @@ public static class FrameLoop
 
     /// <summary>Delivers a focus change to every component now.</summary>
     public static void SetFocus(bool hasFocus) => Runtime.Current.SetFocus(hasFocus);
+
+    /// <summary>
+    /// Delivers the focus loss that quitting means, even when the window had already lost the
+    /// focus: the game may have changed what it saves on focus loss since then.
+    /// </summary>
+    public static void DeliverQuit() => Runtime.Current.SetFocus(false, evenIfUnchanged: true);
 }

@@ -26,6 +26,11 @@ public static class Application
     /// <summary>True while the window has the focus (always true for the headless host).</summary>
     public static bool IsFocused { get; internal set; } = true;
 
+    /// <summary>Set by <see cref="Quit"/>; the window host closes at the end of the frame.</summary>
+    public static bool IsQuitRequested { get; internal set; }
+
+    public static void Quit() => IsQuitRequested = true;
+
     public static string PersistentDataPath
     {
         get => _persistentDataPath ??= DefaultPersistentDataPath();

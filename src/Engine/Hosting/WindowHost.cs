@@ -1,0 +1,103 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Engine;
+
+/// <summary>
+/// Runs the engine in a resizable Raylib window. The game draws into a render texture the size
+/// of the logical screen, which is scaled into the window with bars (letterboxing), so resizing
+/// never changes what the game measures. Window focus changes reach the game as focus calls,
+/// and closing the window delivers a focus loss before everything is torn down, so whatever the
+/// game writes on focus loss is written when the player quits.
+/// </summary>
+public sealed class WindowHost
+{
+    private readonly WindowHostOptions _options;
+    private readonly List<IWindowLayer> _layers = new();
+
+    public WindowHost(WindowHostOptions options)
+    {
+        _options = options;
+        Screen.SetLogicalSize(options.Width, options.Height);
+    }
+
+    public void AddLayer(IWindowLayer layer) => _layers.Add(layer);
+
+    /// <summary>True when a window can be opened here; otherwise <paramref name="reason"/> says why.</summary>
+    public static bool CanOpenWindow(out string reason) => DisplayProbe.HasDisplay(out reason);
+
+    /// <summary>Opens the window and runs frames until it closes; <paramref name="start"/> runs once the window exists.</summary>
+    public void Run(Action start)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (Application.VerticalSync ? ConfigFlags.VSyncHint : 0));
+        Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        var target = Raylib.LoadRenderTexture(_options.Width, _options.Height);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        try
+        {
+            start();
+            RunFrames(target);
+            FrameLoop.DeliverQuit();
+            if (_options.ScreenshotPath is not null)
+                SaveScreenshot(target, _options.ScreenshotPath);
+        }
+        finally
+        {
+            Runtime.Restart();
+            Raylib.UnloadRenderTexture(target);
+            Raylib.CloseWindow();
+        }
+    }
+
+    private void RunFrames(RenderTexture2D target)
+    {
+        int appliedFrameRate = int.MinValue;
+        for (int frame = 0; !Raylib.WindowShouldClose() && !Application.IsQuitRequested; frame++)
+        {
+            if (_options.ExitAfterFrames > 0 && frame >= _options.ExitAfterFrames)
+                break;
+            if (appliedFrameRate != Application.TargetFrameRate)
+            {
+                appliedFrameRate = Application.TargetFrameRate;
+                Raylib.SetTargetFPS(Math.Max(0, appliedFrameRate));
+            }
+            FrameLoop.SetFocus(Raylib.IsWindowFocused());
+            var viewport = WindowViewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _options.Width, _options.Height);
+            foreach (var layer in _layers)
+                layer.PollInput(viewport);
+
+            FrameLoop.RunFrame(Raylib.GetFrameTime());
+
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(Color.Black);
+            foreach (var layer in _layers)
+                layer.Draw();
+            Raylib.EndTextureMode();
+            Present(target, viewport);
+        }
+    }
+
+    private void Present(RenderTexture2D target, WindowViewport viewport)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        var source = new Rectangle(0, 0, _options.Width, -_options.Height);
+        var destination = new Rectangle(viewport.Offset.X, viewport.Offset.Y, _options.Width * viewport.Scale, _options.Height * viewport.Scale);
+        Raylib.DrawTexturePro(target.Texture, source, destination, Vector2.Zero, 0f, Color.White);
+        Raylib.EndDrawing();
+    }
+
+    private static void SaveScreenshot(RenderTexture2D target, string path)
+    {
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folder is not null)
+            Directory.CreateDirectory(folder);
+        if (!Raylib.ExportImage(image, path))
+            Debug.LogError($"Could not save the screenshot \"{path}\".");
+        Raylib.UnloadImage(image);
+    }
+}

@@ -1,0 +1,66 @@
+using System.Formats.Nrbf;
+using System.Reflection;
+using System.Runtime.Serialization;
+
+namespace Game.Core;
+
+/// <summary>
+/// <c>Dictionary&lt;TKey,TValue&gt;</c> as the platform writes it: change counter, comparer, table size
+/// and the entries in enumeration order. A dictionary that never allocated its table has no entries
+/// member. Only the default comparer is supported, as a custom one could not be named in a file.
+/// </summary>
+internal sealed class NrbfDictionaryLayout<TKey, TValue> : NrbfLayout
+    where TKey : notnull
+{
+    /// <summary>Larger tables than this are refused rather than allocated from a damaged file.</summary>
+    private const int MaxHashSize = 1 << 20;
+
+    private static readonly string[] Names = ["Version", "Comparer", "HashSize", "KeyValuePairs"];
+    private static readonly string[] NamesWithoutEntries = Names[..3];
+
+    private static readonly FieldInfo VersionField =
+        typeof(Dictionary<TKey, TValue>).GetField("_version", BindingFlags.Instance | BindingFlags.NonPublic)
+        ?? throw new MissingFieldException(typeof(Dictionary<TKey, TValue>).FullName, "_version");
+
+    public NrbfDictionaryLayout()
+        : base(typeof(Dictionary<TKey, TValue>))
+    {
+    }
+
+    public override void AddMembers(object value, List<NrbfMember> members)
+    {
+        var dictionary = (Dictionary<TKey, TValue>)value;
+        if (!ReferenceEquals(dictionary.Comparer, EqualityComparer<TKey>.Default))
+            throw new NotSupportedException($"{TypeName}: only the default key comparer can be stored.");
+
+        int hashSize = dictionary.EnsureCapacity(0);
+        members.Add(new NrbfMember(Names[0], typeof(int), VersionField.GetValue(dictionary)));
+        members.Add(new NrbfMember(Names[1], NrbfDefaultComparer<TKey>.WrittenType, NrbfDefaultComparer<TKey>.Instance));
+        members.Add(new NrbfMember(Names[2], typeof(int), hashSize));
+        if (hashSize > 0)
+            members.Add(new NrbfMember(Names[3], typeof(KeyValuePair<TKey, TValue>[]), dictionary.ToArray()));
+    }
+
+    public override object Read(ClassRecord record, NrbfRecordMapper mapper)
+    {
+        int hashSize = (int)mapper.ReadMember(record, Names[2], typeof(int))!;
+        if (hashSize is < 0 or > MaxHashSize)
+            throw new SerializationException($"Dictionary table size {hashSize} is out of range.");
+        ExpectMembers(record, hashSize == 0 ? NamesWithoutEntries : Names);
+        mapper.ReadMember(record, Names[0], typeof(int));
+        mapper.ReadMember(record, Names[1], typeof(NrbfDefaultComparer<TKey>));
+        if (hashSize == 0)
+            return new Dictionary<TKey, TValue>();
+
+        KeyValuePair<TKey, TValue>[] pairs = mapper.ReadArray<KeyValuePair<TKey, TValue>>(record.GetRawValue(Names[3]));
+        if (pairs.Length > hashSize)
+            throw new SerializationException($"{pairs.Length} entries do not fit a table of {hashSize}.");
+        var dictionary = new Dictionary<TKey, TValue>(hashSize);
+        foreach (KeyValuePair<TKey, TValue> pair in pairs)
+        {
+            if (!dictionary.TryAdd(pair.Key, pair.Value))
+                throw new SerializationException($"Duplicate key {pair.Key} in {TypeName}.");
+        }
+        return dictionary;
+    }
+}

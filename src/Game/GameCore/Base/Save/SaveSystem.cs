@@ -1,0 +1,169 @@
+using Engine;
+
+namespace Game.Core;
+
+/// <summary>
+/// Owns the one save record of the application run: reads it from "savedata.kvb" when the service is
+/// created and writes it back whole whenever the application loses the focus (closing the window
+/// counts). A file is never rewritten in place: the new content goes to a file beside it, is read
+/// back, flushed to disk and only then moved over the old one, so a crash at any moment leaves the
+/// old or the new record. A save that cannot be read is moved aside, never overwritten.
+/// </summary>
+public class SaveSystem : Component
+{
+    public const string SaveDataBackupFolderName = "backup gdata ";
+    public const string FileName = "savedata.kvb";
+
+    public static readonly EventObject<global::SaveData> OnDataSave = new();
+
+    private const string TemporarySuffix = ".tmp";
+    private const string UnreadableSuffix = ".unreadable-";
+
+    private static readonly SaveBinarySerializer Serializer = new();
+
+    private static SaveSystem? _instance;
+
+    private bool _verboseLogging;
+    private global::SaveData _data = null!;
+    private string _savePath = string.Empty;
+
+    public static SaveSystem Instance
+    {
+        get
+        {
+            if (_instance is { IsAlive: true })
+                return _instance;
+            return SceneObject.FindFirstOfType<SaveSystem>() ?? new SceneObject(nameof(SaveSystem)).AddComponent<SaveSystem>();
+        }
+    }
+
+    public static string PathToFiles => Application.PersistentDataPath;
+
+    public global::SaveData Data => _data;
+
+    public bool VerboseLogging
+    {
+        get => _verboseLogging;
+        set => _verboseLogging = value;
+    }
+
+    public static T? LoadData<T>(string filePath, ISaveSerializer? serializer = null)
+    {
+        string path = Path.Combine(PathToFiles, filePath);
+        if (!File.Exists(path))
+            return default;
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            return (serializer ?? Serializer).Deserialize<T>(stream, null);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogException(exception);
+            return default;
+        }
+    }
+
+    /// <summary>
+    /// Replaces the file with the serialized data. When the serializer fails, or what it wrote does
+    /// not read back, the existing file is kept and false is returned.
+    /// </summary>
+    public static bool SaveData<T>(T data, string filePath, ISaveSerializer? serializer = null)
+    {
+        serializer ??= Serializer;
+        string path = Path.Combine(PathToFiles, filePath);
+        var buffer = new MemoryStream();
+        serializer.Serialize(data, buffer, null);
+        byte[] content = buffer.ToArray();
+        if (serializer.Deserialize<T>(new MemoryStream(content), null) is null)
+        {
+            Debug.LogError($"The data for \"{path}\" could not be written; the file was left as it was.");
+            return false;
+        }
+
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            string temporaryPath = path + TemporarySuffix;
+            using (var file = new FileStream(temporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                file.Write(content);
+                file.Flush(flushToDisk: true);
+            }
+            File.Move(temporaryPath, path, overwrite: true);
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogException(exception);
+            return false;
+        }
+    }
+
+    public void LoadData()
+    {
+        _savePath = Path.Combine(PathToFiles, FileName);
+        LogVerbose("save path: " + _savePath);
+        if (File.Exists(_savePath))
+        {
+            LogVerbose("Found save file -> read data.");
+            global::SaveData? loaded = LoadData<global::SaveData>(_savePath);
+            _data = loaded ?? NewRecord();
+            if (loaded is not null)
+                return;
+            MoveUnreadableSaveAside();
+        }
+        else
+        {
+            LogVerbose("New save was created! No save file was found.");
+            _data = NewRecord();
+        }
+        SaveData(_data, _savePath);
+    }
+
+    public void SaveData()
+    {
+        if (!File.Exists(_savePath))
+        {
+            Debug.LogError("Missing current Save path!");
+            return;
+        }
+        OnDataSave.Invoke(_data);
+        SaveData(_data, _savePath);
+    }
+
+    protected override void OnCreate()
+    {
+        if (_instance is { IsAlive: true } && _instance != this)
+        {
+            SceneObject.Destroy(SceneObject);
+            return;
+        }
+        _instance = this;
+        LoadData();
+        SceneObject.KeepAcrossSceneLoads(SceneObject);
+    }
+
+    protected override void OnFocusChanged(bool hasFocus)
+    {
+        if (hasFocus)
+            return;
+        LogVerbose("data was saved");
+        SaveData();
+    }
+
+    private static global::SaveData NewRecord() => new() { GameVersion = string.Empty };
+
+    private void MoveUnreadableSaveAside()
+    {
+        string keptPath = _savePath + UnreadableSuffix + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff");
+        File.Move(_savePath, keptPath);
+        Debug.LogWarning($"The save file could not be read. It was kept as \"{Path.GetFileName(keptPath)}\" and a new record was started.");
+    }
+
+    private void LogVerbose(string message)
+    {
+        if (_verboseLogging)
+            Debug.Log(message);
+    }
+}
