@@ -7,9 +7,10 @@ namespace Game;
 /// The search's one result is the last leaf, in the order candidate cell outer and shape inner at every
 /// depth, whose score is the highest (scores of at least the best so far win). Walking the same tree
 /// backwards, that leaf is the first one met with the highest score, so backwards a leaf wins only when it
-/// is strictly better, and a whole depth-1 branch may be skipped when not even its best possible leaf
-/// would be: no trio, score or draw can change. Per search the shapes that fit each candidate cell on
-/// the grid as it stands are listed once; deeper levels only test those against the blocks placed above.
+/// is strictly better, and a depth-1 branch, or a leaf before its lines are counted, may be skipped when
+/// not even its best possible score would be: no trio, score or draw can change. Per search the shapes
+/// that fit each candidate cell on the grid as it stands are listed once; deeper levels only test those
+/// against the blocks placed above.
 /// </remarks>
 internal sealed partial class CubrixBitBoard<T>
 {
@@ -29,6 +30,9 @@ internal sealed partial class CubrixBitBoard<T>
     private int _largestCellCount;
     private int _largestArea;
 
+    // Bound of the leaves under the branch being searched, without the last block's box; none at the top.
+    private float _leafScoreBound;
+
     private GameCoreLogic.BlockNode[] _slots = [];
     private int[] _ignored = [];
     private int[] _best = [];
@@ -44,6 +48,7 @@ internal sealed partial class CubrixBitBoard<T>
         if (_staleVisuals != T.Zero)
             ForgetVisualsWalkedBySearch(depth, maxDepth, _cells);
         ListFittingShapes();
+        _leafScoreBound = float.PositiveInfinity;
         // Backwards the first leaf must match the starting best (as forwards), every later one beat it.
         float start = MathF.BitDecrement(bestScore);
         float threshold = start;
@@ -82,6 +87,7 @@ internal sealed partial class CubrixBitBoard<T>
             return;
         var slots = _slots;
         var ignored = _ignored;
+        bool isLeaf = depth == maxDepth;
         for (int c = _candidateCount - 1; c >= 0; c--)
         {
             int listed = c * _shapeCount;
@@ -89,19 +95,14 @@ internal sealed partial class CubrixBitBoard<T>
             {
                 int shape = _candidateShapes[k];
                 T placement = _candidatePlacements[k];
-                if (ignored[shape] != 0 || (grid & placement) != T.Zero)
+                if (ignored[shape] != 0 || (isLeaf && _leafScoreBound + _areas[shape] <= threshold) || (grid & placement) != T.Zero)
                     continue;
 
                 T placed = grid | placement;
                 slots[depth].Index = shape;
-                if (depth < maxDepth)
+                if (!isLeaf)
                 {
-                    if (depth + 1 < maxDepth || BestLeafBelow(placed, maxDepth) > threshold)
-                    {
-                        ignored[shape]++;
-                        Search(depth + 1, maxDepth, placed, ref threshold);
-                        ignored[shape]--;
-                    }
+                    SearchBelow(depth, maxDepth, placed, shape, ref threshold);
                 }
                 else
                 {
@@ -118,12 +119,33 @@ internal sealed partial class CubrixBitBoard<T>
         }
     }
 
-    /// <summary>The most that a leaf under this branch could score: every line that one more block could still fill, the largest box last.</summary>
-    private float BestLeafBelow(T placed, int maxDepth)
+    /// <summary>Goes one depth down with this block placed, unless no leaf of the last depth below could win.</summary>
+    private void SearchBelow(int depth, int maxDepth, T placed, int shape, ref float threshold)
+    {
+        if (depth + 1 == maxDepth)
+        {
+            float bound = LeafScoreBoundWithoutLastBlock(placed, maxDepth);
+            if (bound + _largestArea <= threshold)
+                return;
+            _leafScoreBound = bound;
+        }
+        _ignored[shape]++;
+        Search(depth + 1, maxDepth, placed, ref threshold);
+        _ignored[shape]--;
+    }
+
+    /// <summary>
+    /// The most that a leaf under this branch could score, less the last block's box: every line that one
+    /// more block could still fill, and the boxes of the blocks placed so far.
+    /// </summary>
+    private float LeafScoreBoundWithoutLastBlock(T placed, int maxDepth)
     {
         int areas = 0;
         for (int i = 0; i < GameCoreLogic.RoundState.MAX_COUNT; i++)
-            areas += i == maxDepth ? _largestArea : _areas[_slots[i].Index];
+        {
+            if (i != maxDepth)
+                areas += _areas[_slots[i].Index];
+        }
         return LineScore * LinesOneBlockCouldFill(placed) + areas;
     }
 
