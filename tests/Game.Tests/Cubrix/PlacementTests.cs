@@ -140,18 +140,20 @@ public class PlacementTests
         Assert.False(onFilledCell);
     }
 
+    // The square over the filled cell, past the right edge, past the top, and outside the grid.
     [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(13)]
     [InlineData(-1)]
     [InlineData(16)]
-    [InlineData(3)]
-    [InlineData(12)]
     public void A_placement_that_does_not_fit_changes_nothing(int anchor)
     {
         using var board = new CubrixBoard(4, 4, Shapes);
         board.Draw("....", "....", "....", ".#..");
         board.SetTray(3, 0, 0);
 
-        var state = board.Drop(0, anchor == 12 ? 0 : anchor, out bool isPushOK, out bool isRefreshEnable);
+        var state = board.Drop(0, anchor, out bool isPushOK, out bool isRefreshEnable);
 
         Assert.Equal((GameCoreLogic.GameState.RUNNING, false, false), (state, isPushOK, isRefreshEnable));
         Assert.Equal([3, 0, 0], board.Tray);
