@@ -8,7 +8,8 @@ namespace Engine;
 /// of the logical screen, which is scaled into the window with bars (letterboxing), so resizing
 /// never changes what the game measures. Window focus changes reach the game as focus calls,
 /// and closing the window delivers a focus loss before everything is torn down, so whatever the
-/// game writes on focus loss is written when the player quits.
+/// game writes on focus loss is written when the player quits. The sound device is open while
+/// the window is.
 /// </summary>
 public sealed class WindowHost
 {
@@ -35,6 +36,7 @@ public sealed class WindowHost
         Raylib.SetExitKey(KeyboardKey.Null);
         var target = Raylib.LoadRenderTexture(_options.Width, _options.Height);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        AudioOutput.Open();
         try
         {
             start();
@@ -46,6 +48,7 @@ public sealed class WindowHost
         finally
         {
             Runtime.Restart();
+            AudioOutput.Close();
             Raylib.UnloadRenderTexture(target);
             Raylib.CloseWindow();
         }

@@ -1,0 +1,16 @@
+namespace Engine;
+
+/// <summary>How a transition condition tests its parameter.</summary>
+public enum AnimatorConditionMode
+{
+    /// <summary>The bool or trigger is set.</summary>
+    If,
+
+    /// <summary>The bool or trigger is not set.</summary>
+    IfNot,
+
+    Greater,
+    Less,
+    Equals,
+    NotEqual,
+}

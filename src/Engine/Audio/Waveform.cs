@@ -1,0 +1,10 @@
+namespace Engine;
+
+/// <summary>The shape of a generated tone.</summary>
+public enum Waveform
+{
+    Sine,
+    Square,
+    Triangle,
+    Sawtooth,
+}
