@@ -30,17 +30,17 @@ public class CoroutineQueuePoolTests
     }
 
     // Each entry of a plan is the frame after which a 3-frame task is pushed; the log gives, per task, the
-    // frame it started and ended in. A queue takes its next task in the frame after the last one ended.
+    // frame it started and ended in. A queue takes its next task in the frame the last one ended.
     [Theory]
     // Pushed after the previous task was taken out: all wait on queue 0.
-    [InlineData(50, new[] { 0, 1, 5 }, "A starts 1|A ends 4|B starts 5|B ends 8|C starts 9|C ends 12")]
+    [InlineData(50, new[] { 0, 1, 5 }, "A starts 1|A ends 4|B starts 4|B ends 7|C starts 7|C ends 10")]
     // C comes while B waits on queue 0, so queue 1 has fewer waiting.
-    [InlineData(50, new[] { 0, 1, 2 }, "A starts 1|C starts 3|A ends 4|B starts 5|C ends 6|B ends 8")]
+    [InlineData(50, new[] { 0, 1, 2 }, "A starts 1|C starts 3|A ends 4|B starts 4|C ends 6|B ends 7")]
     // Same frame: side by side; C then ties queues 0 and 1 at nothing waiting and takes queue 0.
-    [InlineData(50, new[] { 0, 0, 1 }, "A starts 1|B starts 1|A ends 4|B ends 4|C starts 5|C ends 8")]
-    [InlineData(2, new[] { 0, 0, 0 }, "A starts 1|B starts 1|A ends 4|B ends 4|C starts 5|C ends 8")]
+    [InlineData(50, new[] { 0, 0, 1 }, "A starts 1|B starts 1|A ends 4|B ends 4|C starts 4|C ends 7")]
+    [InlineData(2, new[] { 0, 0, 0 }, "A starts 1|B starts 1|A ends 4|B ends 4|C starts 4|C ends 7")]
     // No queue authored: one queue is used.
-    [InlineData(0, new[] { 0, 0, 0 }, "A starts 1|A ends 4|B starts 5|B ends 8|C starts 9|C ends 12")]
+    [InlineData(0, new[] { 0, 0, 0 }, "A starts 1|A ends 4|B starts 4|B ends 7|C starts 7|C ends 10")]
     public void Tasks_go_to_the_queue_with_the_fewest_waiting_and_each_queue_runs_them_in_turn(int maxCount, int[] pushFrames, string expected)
     {
         using var host = new HeadlessHost();
