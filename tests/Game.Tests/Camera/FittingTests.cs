@@ -34,10 +34,10 @@ public sealed class FittingTests : IDisposable
         Screen.SetLogicalSize(width, height);
         var camera = FittedCamera(orthographic, widthOrHeight, useOnWideScreens);
 
-        Assert.Equal(expected, orthographic ? camera.OrthographicSize : camera.FieldOfView, 3);
+        Assert.Equal(expected, orthographic ? camera.OrthographicSize : camera.FieldOfView, 0.001f);
         Screen.SetLogicalSize(1080, 1920);
         _host.Step(0.02f);
-        Assert.Equal(expected, orthographic ? camera.OrthographicSize : camera.FieldOfView, 3);
+        Assert.Equal(expected, orthographic ? camera.OrthographicSize : camera.FieldOfView, 0.001f);
     }
 
     [Fact]
