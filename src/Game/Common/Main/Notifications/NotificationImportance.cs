@@ -1,0 +1,8 @@
+namespace Game.Core;
+
+public enum NotificationImportance
+{
+    Low,
+    Default,
+    High,
+}

@@ -1,0 +1,7 @@
+namespace Game.Core;
+
+public enum NotificationsIds
+{
+    GameReturn1 = 100,
+    GameReturn2 = 101,
+}
