@@ -7,7 +7,7 @@ namespace Visual.Scenes;
 /// <summary>
 /// The scene the pixel tests check (positions in logical pixels of the 540 × 960 screen, origin
 /// bottom left): a sky gradient, four world sprites (day look, night look, burning overlay, hit flash), a
-/// cut-out cover with a round hole, a half horizontal fill, a quarter radial fill, rich text and a world-space label.
+/// cut-out cover with a round hole, a half horizontal fill, a quarter radial fill, a greyed image, rich text and a world-space label.
 /// The numbers here and in the tests are one contract; change them together.
 /// </summary>
 public static class DrawingTestScene
@@ -57,6 +57,12 @@ public static class DrawingTestScene
         radial.FillMethod = FillMethod.Radial360;
         radial.FillOrigin = 2;
         radial.FillAmount = 0.25f;
+
+        // A red 100 × 40 px image drawn grey, centred at (450, 40).
+        var grey = AddImage(canvas, "Grey", new Vector2(360f, -880f), new Vector2(200f, 80f), Color.Red, null);
+        var greyMaterial = new Material("Grey");
+        greyMaterial.SetFloat(Engine.Shader.Grayscale, 1f);
+        grey.Material = greyMaterial;
 
         // Rich text in a 400 × 60 px box centred at (270, 400): red, then large white.
         var label = new SceneObject("Label", new RectTransform());

@@ -15,6 +15,7 @@ public sealed class SceneRenderer : IWindowLayer
     private readonly WorldRenderer _world = new();
     private readonly UI.UiRenderer _ui = new();
     private SpriteShader? _shader;
+    private UiShader? _uiShader;
 
     public int LastDrawCalls { get; private set; }
 
@@ -23,12 +24,13 @@ public sealed class SceneRenderer : IWindowLayer
     public void Draw()
     {
         _shader ??= Initialise();
+        _uiShader ??= new UiShader();
         AtlasUpload.UploadIfChanged();
         var projection = Rlgl.GetMatrixProjection();
         var modelView = Rlgl.GetMatrixModelview();
         _batch.BeginFrame();
         _world.Draw(_batch, _shader);
-        _ui.Draw(_batch);
+        _ui.Draw(_batch, _uiShader);
         _batch.EndFrame();
         LastDrawCalls = _batch.DrawCalls;
         Rlgl.SetMatrixProjection(projection);
