@@ -302,6 +302,20 @@ public sealed class CameraFollowerTests : IDisposable
         Assert.Same(third.Follower, CameraFollower.instance);
     }
 
+    [Fact]
+    public void A_rig_without_its_camera_reports_it_and_stays_off()
+    {
+        SceneObject.Destroy(_rig.Follower.SceneObject);
+        _host.Step(0.02f);
+        using var console = new ConsoleCapture();
+
+        var follower = new SceneObject("bare rig").AddComponent<CameraFollower>();
+
+        Assert.Single(console.Of(LogType.Error));
+        Assert.False(follower.Enabled);
+        Assert.NotSame(follower, CameraFollower.instance);
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 

@@ -157,15 +157,17 @@ public sealed class CameraFOVHandler : Component
 
     public void ResetOrthographicSize(float duration, AnimationCurve? curve = null) => ChangeOrthographicSize(_initOrthograpicSize, duration, curve);
 
+    // The handler belongs on a camera's object; one is added when the object has none.
     protected override void OnCreate()
     {
-        if (!_inited && GetComponent<Camera>() is { } camera)
-            Init(camera);
+        if (!_inited)
+            Init(GetComponent<Camera>() ?? SceneObject.AddComponent<Camera>());
     }
 
     protected override void OnDestroy() => StopChangeFOV();
 
-    private Camera TargetCamera => _targetCamera ?? throw new InvalidOperationException("The field-of-view handler has no camera bound.");
+    // Bound at creation at the latest.
+    private Camera TargetCamera => _targetCamera!;
 
     // Each step writes through the immediate change, as the one-argument operations would.
     private Tween Leg(Func<object, float> read, float end, float duration, Action<object, float>? write = null) =>

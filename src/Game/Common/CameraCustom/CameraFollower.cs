@@ -176,9 +176,15 @@ public partial class CameraFollower : Component
             SceneObject.Destroy(SceneObject);
             return;
         }
+        if (_cameraTransform?.Parent is not { } cameraHolder)
+        {
+            Debug.LogError("CameraFollower: the camera transform, whose parent is the camera holder, is not set; the rig stays off.", this);
+            Enabled = false;
+            return;
+        }
         instance = this;
         _systemHolder = Transform;
-        _cameraHolder = _cameraTransform?.Parent ?? throw new InvalidOperationException("The camera rig needs a camera transform with a parent (the camera holder).");
+        _cameraHolder = cameraHolder;
         _camera = _cameraTransform.GetComponent<Camera>();
         _systemHolder.SetParent(null, keepWorldPose: true);
         _emptyPointFrom = new SceneObject("CameraFollower EmptyPointFrom").Transform;
