@@ -20,6 +20,7 @@ public sealed class CameraFollowerTests : IDisposable
         Assert.Equal(CameraRig.Day.CameraLocalPosition, _rig.CameraHolder.LocalPosition);
         Assert.Equal(60f, _rig.FovOrSize);
         Assert.Null(_rig.Follower.Transform.Parent);
+        Assert.Equal(new Vector3(0, 0, 3), _rig.Follower.Transform.Position);
         Assert.Same(_rig.Follower, CameraFollower.instance);
         Assert.Same(_rig.Camera, _rig.Follower.CameraComponent);
     }
@@ -180,6 +181,7 @@ public sealed class CameraFollowerTests : IDisposable
     [Fact]
     public void The_rig_follows_after_the_frame_so_it_sees_where_the_target_went_in_that_frame()
     {
+        _rig.Follower.HolderTransform.Position = Vector3.Zero;
         var target = CameraRig.Target("target", Vector3.Zero);
         target.AddComponent<Mover>().Step = new Vector3(2, 0, 0);
         _rig.Follower.FollowTarget = target.Transform;
@@ -268,6 +270,7 @@ public sealed class CameraFollowerTests : IDisposable
     [Fact]
     public void A_glide_reaches_the_new_target_then_follows_it_and_its_callbacks_run_once_at_its_end()
     {
+        _rig.Follower.HolderTransform.Position = Vector3.Zero;
         var target = CameraRig.Target("target", new Vector3(10, 0, 0));
         var calls = new List<string>();
         _rig.Follower.AppendOnChangeTarget_FinishedCallback(() => calls.Add("idle"));

@@ -29,7 +29,10 @@ internal sealed class CameraRig
         CameraFollower.OnFocused.AddListener(owner, point => Events.Add("focused " + point.Point!.Name));
         CameraFollower.OnFocusFinished.AddListener(owner, () => Events.Add("focus finished"));
 
+        var level = new SceneObject("level");
+        level.Transform.Position = new Vector3(0, 0, 3);
         var rig = new SceneObject("rig");
+        rig.Transform.SetParent(level.Transform, keepWorldPose: false);
         rig.SetActive(false);
         CameraHolder = new SceneObject("camera holder").Transform;
         CameraHolder.SetParent(rig.Transform, keepWorldPose: false);

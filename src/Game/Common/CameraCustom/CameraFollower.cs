@@ -211,8 +211,9 @@ public partial class CameraFollower : Component
 
     private void ChangePovAtOnce(CameraPOVData pov)
     {
-        if (_povRoutine is not null)
-            EndPovRoutine();
+        var interrupted = _povRoutine;
+        StopRoutine(interrupted);
+        _povRoutine = null;
         _cameraHolder.LocalPosition = pov.CameraLocalPosition;
         _cameraHolder.LocalRotation = pov.CameraLocalRotation;
         if (_cameraFOV is not null)
@@ -220,6 +221,8 @@ public partial class CameraFollower : Component
             _cameraFOV.StopChangeFOV();
             _cameraFOV.ChangeFOV(pov.FovOrSize);
         }
+        if (interrupted is not null)
+            EndPovRoutine();
         OnPOVChangeEnd.Invoke();
     }
 
