@@ -50,6 +50,25 @@ public sealed class CameraFOVHandlerTests : IDisposable
         Assert.Equal(second, Value(operation));
     }
 
+    [Theory]
+    [InlineData("ease")]
+    [InlineData("bounce")]
+    public void The_field_of_view_only_tweens_leave_an_orthographic_size_alone(string operation)
+    {
+        _camera.Orthographic = true;
+        if (operation == "ease")
+            _handler.ChangeFOV(80f, 0.5f, Ease.OutQuad);
+        else
+            _handler.DoFOVBounce(10f, 0.25f, 0.25f, 80f);
+
+        for (int i = 0; i < 6; i++)
+        {
+            _host.Step(Frame);
+            Assert.Equal(5f, _camera.OrthographicSize);
+        }
+        Assert.Equal(80f, _camera.FieldOfView);
+    }
+
     [Fact]
     public void Stopping_jumps_to_the_end_value_and_the_immediate_operations_leave_a_running_change_alone()
     {

@@ -8,7 +8,9 @@ namespace Game.Core;
 /// sequence, and bounces it out and back. At most one change runs: every tweened change first
 /// completes the running one (end value and end action), so a new change starts from the old one's
 /// end. The immediate operations leave a running change alone. The tweens target the camera, not
-/// this component, so destroying the handler still completes its change.
+/// this component, so destroying the handler still completes its change. The ease form and the
+/// bounces of the field of view read, write and finish on the field of view whatever the camera
+/// kind, so an orthographic camera's size never takes a field-of-view value from them.
 /// </summary>
 public sealed class CameraFOVHandler : Component
 {
@@ -17,6 +19,7 @@ public sealed class CameraFOVHandler : Component
     private static readonly Func<object, float> ReadByKind = static camera => ValueOf((Camera)camera);
     private static readonly Action<object, float> WriteByKind = static (camera, value) => Apply((Camera)camera, value);
     private static readonly Action<object, float> WriteSize = static (camera, value) => ((Camera)camera).OrthographicSize = value;
+    private static readonly Action<object, float> WriteFov = static (camera, value) => ((Camera)camera).FieldOfView = value;
 
     private AnimationCurve _changeCurve = AnimationCurve.Linear(0, 0, 1, 1);
     private float _initFOV;
@@ -67,7 +70,7 @@ public sealed class CameraFOVHandler : Component
         Start(Tweens.Sequence().Append(Leg(ReadByKind, target, changeTime)).SetEase(curve ?? _changeCurve), () => ChangeFOV(target));
 
     public void ChangeFOV(float target, float changeTime, Ease ease) =>
-        Start(Tweens.Sequence().Append(Leg(ReadFov, target, changeTime).SetEase(ease)), () => TargetCamera.FieldOfView = target);
+        Start(Tweens.Sequence().Append(Leg(ReadFov, target, changeTime, WriteFov).SetEase(ease)), () => TargetCamera.FieldOfView = target);
 
     public void AddFOV(float fovAddValue) => ChangeFOV(CurrentFOV + fovAddValue);
 
@@ -81,8 +84,8 @@ public sealed class CameraFOVHandler : Component
         StopChangeFOV();
         float start = CurrentFOV, end = endTarget >= 0f ? endTarget : start;
         var sequence = Tweens.Sequence()
-            .Append(Leg(ReadFov, start + bounceDeltaFOV, durationIn))
-            .Append(Leg(ReadFov, end, durationOut))
+            .Append(Leg(ReadFov, start + bounceDeltaFOV, durationIn, WriteFov))
+            .Append(Leg(ReadFov, end, durationOut, WriteFov))
             .SetEase(_changeCurve);
         Start(sequence, () => TargetCamera.FieldOfView = end);
     }
@@ -92,8 +95,8 @@ public sealed class CameraFOVHandler : Component
         StopChangeFOV();
         float start = CurrentFOV, end = endTarget >= 0f ? endTarget : start;
         var sequence = Tweens.Sequence()
-            .Append(Leg(ReadFov, start + bounceDeltaFOV, durationIn).SetEase(easeIn))
-            .Append(Leg(ReadFov, end, durationOut).SetEase(easeOut));
+            .Append(Leg(ReadFov, start + bounceDeltaFOV, durationIn, WriteFov).SetEase(easeIn))
+            .Append(Leg(ReadFov, end, durationOut, WriteFov).SetEase(easeOut));
         Start(sequence, () => TargetCamera.FieldOfView = end);
     }
 
@@ -169,7 +172,7 @@ public sealed class CameraFOVHandler : Component
     // Bound at creation at the latest.
     private Camera TargetCamera => _targetCamera!;
 
-    // Each step writes through the immediate change, as the one-argument operations would.
+    // Steps write as the immediate change does (by camera kind) unless a writer is given.
     private Tween Leg(Func<object, float> read, float end, float duration, Action<object, float>? write = null) =>
         Tweens.To(TargetCamera, read, write ?? WriteByKind, end, duration).SetEase(Ease.Linear);
 
