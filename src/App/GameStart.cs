@@ -9,5 +9,6 @@ internal static class GameStart
     {
         // The save service reads or creates the record and writes it whenever the window loses the focus, quitting included.
         _ = new VersionValidator(SaveSystem.Instance.Data);
+        SplashScene.Build();
     }
 }

@@ -13,6 +13,7 @@ if (!WindowHost.CanOpenWindow(out string reason))
     return 2;
 }
 var host = new WindowHost(options);
-host.AddLayer(new SplashLayer());
+host.AddLayer(new InputLayer());
+host.AddLayer(new SceneRenderer());
 host.Run(GameStart.Begin);
 return 0;

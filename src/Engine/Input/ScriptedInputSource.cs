@@ -1,0 +1,39 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>Input set by code, for tests and tools: move the pointer, hold or release the button and keys, take the focus away.</summary>
+public sealed class ScriptedInputSource : IInputSource
+{
+    private readonly HashSet<KeyCode> _held = new();
+
+    public Vector2 PointerPosition { get; set; }
+
+    public bool PointerHeld { get; set; }
+
+    public bool HasFocus { get; set; } = true;
+
+    public void Poll(in WindowViewport viewport) { }
+
+    public bool IsKeyHeld(KeyCode key) => _held.Contains(key);
+
+    public void SetKey(KeyCode key, bool held)
+    {
+        if (held)
+            _held.Add(key);
+        else
+            _held.Remove(key);
+    }
+
+    public void Press(Vector2 position)
+    {
+        PointerPosition = position;
+        PointerHeld = true;
+    }
+
+    public void Release(Vector2 position)
+    {
+        PointerPosition = position;
+        PointerHeld = false;
+    }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// Draws a sprite as a quad in the object's local x/y plane, sized by the sprite's pixels per unit and
+/// placed by its pivot. Draw order (see <see cref="WorldRenderer"/>): <see cref="SortingOrder"/>
+/// first, then back to front by distance from the camera, then the order renderers were enabled.
+/// <see cref="Material"/> gives this renderer its own copy of the shared material on first use, so
+/// tweening a property of one renderer leaves the others alone.
+/// </summary>
+public sealed class SpriteRenderer : Component
+{
+    private static readonly List<SpriteRenderer> Active = new();
+    private Material? _instance;
+
+    public Sprite? Sprite { get; set; }
+
+    public Color Color { get; set; } = Color.White;
+
+    public int SortingOrder { get; set; }
+
+    public bool FlipX { get; set; }
+
+    public bool FlipY { get; set; }
+
+    /// <summary>The material shared with other renderers (null: the default sprite material).</summary>
+    public Material SharedMaterial
+    {
+        get => _instance ?? field ?? SpriteMaterial.Default;
+        set
+        {
+            field = value;
+            _instance = null;
+        }
+    }
+
+    /// <summary>This renderer's own material instance, copied from the shared one on first access.</summary>
+    public Material Material
+    {
+        get => _instance ??= new Material(SharedMaterial) { Name = SharedMaterial.Name + " (Instance)" };
+        set => _instance = value;
+    }
+
+    internal static IReadOnlyList<SpriteRenderer> ActiveRenderers => Active;
+
+    internal long EnableSequence { get; private set; }
+
+    private static long _nextSequence;
+
+    /// <summary>The four corners in world space: bottom left, top left, top right, bottom right.</summary>
+    public void GetWorldCorners(Span<Vector3> corners)
+    {
+        if (Sprite is null)
+            return;
+        var size = Sprite.Size;
+        float left = -Sprite.Pivot.X * size.X, bottom = -Sprite.Pivot.Y * size.Y;
+        var matrix = Transform.LocalToWorldMatrix;
+        corners[0] = Vector3.Transform(new Vector3(left, bottom, 0f), matrix);
+        corners[1] = Vector3.Transform(new Vector3(left, bottom + size.Y, 0f), matrix);
+        corners[2] = Vector3.Transform(new Vector3(left + size.X, bottom + size.Y, 0f), matrix);
+        corners[3] = Vector3.Transform(new Vector3(left + size.X, bottom, 0f), matrix);
+    }
+
+    protected override void OnEnable()
+    {
+        EnableSequence = ++_nextSequence;
+        Active.Add(this);
+    }
+
+    protected override void OnDisable() => Active.Remove(this);
+}

@@ -1,0 +1,105 @@
+using System.Diagnostics;
+using Engine;
+using Raylib_cs;
+using Visual.Scenes;
+
+namespace Engine.Tests.Rendering;
+
+/// <summary>
+/// Draws <see cref="DrawingTestScene"/> in a real window (a child process, as raylib owns the
+/// process's window) and checks chosen pixels of the saved PNG within a tolerance. Needs a display:
+/// run under xvfb-run; without one the test is skipped with the reason.
+/// </summary>
+public sealed class DrawingSceneTests
+{
+    private const float Tolerance = 0.05f;
+
+    [SkippableFact]
+    public void The_drawing_scene_shows_sky_night_look_overlay_hit_flash_cut_out_fills_and_rich_text()
+    {
+        Skip.IfNot(WindowHost.CanOpenWindow(out string reason), $"No window can be opened here ({reason}); run the tests under xvfb-run.");
+        using var shot = RenderScene();
+
+        AssertPixel(shot, 520, 440, Sky(440));
+        AssertPixel(shot, 10, 940, Sky(940));
+        AssertPixel(shot, 10, 40, Sky(40));
+        AssertPixel(shot, 150, 680, Color.White);
+        AssertPixel(shot, 390, 680, new Color(0.45f, 0.55f, 0.95f));
+        AssertPixel(shot, 270, 500, new Color(1f, 0.35f, 0.05f));
+        AssertPixel(shot, 470, 520, Color.White);
+        AssertPixel(shot, 370, 520, Sky(520));
+        AssertPixel(shot, 270, 230, Sky(230));
+        AssertPixel(shot, 60, 230, Sky(230) * 0.2f);
+        AssertPixel(shot, 500, 120, Sky(120) * 0.2f);
+        AssertPixel(shot, 150, 880, DrawingTestScene.FillColor);
+        AssertPixel(shot, 380, 880, Sky(880));
+        AssertPixel(shot, 145, 805, DrawingTestScene.FillColor);
+        AssertPixel(shot, 95, 805, Sky(805));
+        AssertPixel(shot, 145, 768, Sky(768));
+        AssertRichText(shot);
+    }
+
+    private static Color Sky(float y) => Color.Lerp(DrawingTestScene.SkyInner, DrawingTestScene.SkyOuter, y / Screen.DefaultHeight).WithAlpha(1f);
+
+    private static void AssertRichText(Screenshot shot)
+    {
+        int redMaxX = -1, whiteMinX = int.MaxValue, red = 0, white = 0;
+        for (int x = 70; x < 470; x++)
+        {
+            for (int y = 370; y < 430; y++)
+            {
+                var pixel = shot.At(x, y);
+                if (pixel.R > 0.8f && pixel.G < 0.2f && pixel.B < 0.2f)
+                {
+                    red++;
+                    redMaxX = Math.Max(redMaxX, x);
+                }
+                else if (pixel.R > 0.9f && pixel.G > 0.9f && pixel.B > 0.9f)
+                {
+                    white++;
+                    whiteMinX = Math.Min(whiteMinX, x);
+                }
+            }
+        }
+        Assert.True(red > 50, $"only {red} red text pixels");
+        Assert.True(white > 50, $"only {white} white text pixels");
+        Assert.True(redMaxX < whiteMinX, $"the red run ends at x {redMaxX}, after the white run starts at {whiteMinX}");
+    }
+
+    private static void AssertPixel(Screenshot shot, int x, int y, Color expected)
+    {
+        var actual = shot.At(x, y);
+        bool close = MathF.Abs(actual.R - expected.R) <= Tolerance && MathF.Abs(actual.G - expected.G) <= Tolerance && MathF.Abs(actual.B - expected.B) <= Tolerance;
+        Assert.True(close, $"pixel ({x}, {y}) is {actual}, expected {expected}");
+    }
+
+    private static Screenshot RenderScene()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), $"drawing-scene-{Environment.ProcessId}");
+        Directory.CreateDirectory(folder);
+        string png = Path.Combine(folder, "scene.png");
+        File.Delete(png);
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Visual.Scenes.dll"));
+        start.ArgumentList.Add(png);
+        start.ArgumentList.Add("5");
+        using var process = Process.Start(start)!;
+        string errors = process.StandardError.ReadToEnd();
+        process.StandardOutput.ReadToEnd();
+        Assert.True(process.WaitForExit(60_000), "the scene did not finish within a minute");
+        Assert.True(process.ExitCode == 0 && File.Exists(png), $"the scene failed ({process.ExitCode}): {errors}");
+        return new Screenshot(png);
+    }
+
+    /// <summary>A PNG read with raylib (no window needed), addressed in screen pixels with the origin at the bottom left.</summary>
+    private sealed class Screenshot : IDisposable
+    {
+        private readonly Image _image;
+
+        public Screenshot(string path) => _image = Raylib.LoadImage(path);
+
+        public Color At(int x, int y) => Color.FromRaylib(Raylib.GetImageColor(_image, x, _image.Height - 1 - y));
+
+        public void Dispose() => Raylib.UnloadImage(_image);
+    }
+}
