@@ -23,3 +23,16 @@ internal sealed class CountingDenyPopup : UIPopup
         base.OnPlayerDenyClicked();
     }
 }
+
+/// <summary>A sub-screen that counts the requests to show it.</summary>
+internal sealed class CountingTab : UICanvasController
+{
+    public int Shows { get; private set; }
+
+    public override void EnableCanvas(bool active, float fadeDuration)
+    {
+        base.EnableCanvas(active, fadeDuration);
+        if (active)
+            Shows++;
+    }
+}
