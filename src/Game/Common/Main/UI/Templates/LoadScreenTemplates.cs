@@ -57,8 +57,8 @@ public static class LoadScreenTemplates
         screen._endRotationOffset = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
     });
 
-    /// <summary>The persistent manager with the given templates (all three kinds when none are given); it switches itself off at once.</summary>
-    public static LoadScreenManager SpawnManager(params LoadScreen[] templates)
+    /// <summary>The persistent manager with the given templates (all three kinds when none are given; it switches itself off at once), or null when one exists already.</summary>
+    public static LoadScreenManager? SpawnManager(params LoadScreen[] templates)
     {
         var prefabs = templates.Length > 0 ? templates : [Fade(), ImageFill(), Cutout()];
         var template = SceneObject.CreateTemplate("LoadScreenManager", root =>
@@ -68,7 +68,7 @@ public static class LoadScreenTemplates
             root.AddComponent<CanvasScaler>().ReferenceResolution = UIManagerTemplate.ReferenceResolution;
             root.AddComponent<LoadScreenManager>()._loadScreenPrefabs = prefabs;
         }, static () => new RectTransform());
-        return SceneObject.Instantiate(template)!.GetComponent<LoadScreenManager>()!;
+        return SceneObject.Instantiate(template)!.GetComponent<LoadScreenManager>();
     }
 
     private static T Make<T>(string name, Action<SceneObject> build) where T : LoadScreen

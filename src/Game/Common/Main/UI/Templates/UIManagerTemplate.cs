@@ -12,8 +12,8 @@ public static class UIManagerTemplate
 
     public static SceneObject Create() => SceneObject.CreateTemplate("UIManager", Build, static () => new RectTransform());
 
-    /// <summary>Makes the manager; it must exist before the first screen announces itself.</summary>
-    public static UIManager Spawn() => SceneObject.Instantiate(Create())!.GetComponent<UIManager>()!;
+    /// <summary>Makes the manager (null when one exists already); it must exist before the first screen announces itself.</summary>
+    public static UIManager? Spawn() => SceneObject.Instantiate(Create())!.GetComponent<UIManager>();
 
     private static void Build(SceneObject root)
     {
