@@ -9,7 +9,7 @@ namespace Bench.Rendering;
 /// (characters, enemies and coins, some mid day/night blend or flashing) and 40 UI elements with
 /// text (buttons with labels, under a scaled canvas), over the sky.
 /// </summary>
-internal static class TypicalFrameScene
+public static class TypicalFrameScene
 {
     public static void Build()
     {

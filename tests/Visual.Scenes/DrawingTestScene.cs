@@ -7,7 +7,7 @@ namespace Visual.Scenes;
 /// <summary>
 /// The scene the pixel tests check (positions in logical pixels of the 540 × 960 screen, origin
 /// bottom left): a sky gradient, four world sprites (day look, night look, burning overlay, hit flash), a
-/// cut-out cover with a round hole, a half horizontal fill, a quarter radial fill and rich text.
+/// cut-out cover with a round hole, a half horizontal fill, a quarter radial fill, a greyed image, rich text and a world-space label.
 /// The numbers here and in the tests are one contract; change them together.
 /// </summary>
 public static class DrawingTestScene
@@ -58,6 +58,12 @@ public static class DrawingTestScene
         radial.FillOrigin = 2;
         radial.FillAmount = 0.25f;
 
+        // A red 100 × 40 px image drawn grey, centred at (450, 40).
+        var grey = AddImage(canvas, "Grey", new Vector2(360f, -880f), new Vector2(200f, 80f), Color.Red, null);
+        var greyMaterial = new Material("Grey");
+        greyMaterial.SetFloat(Engine.Shader.Grayscale, 1f);
+        grey.Material = greyMaterial;
+
         // Rich text in a 400 × 60 px box centred at (270, 400): red, then large white.
         var label = new SceneObject("Label", new RectTransform());
         label.Transform.SetParent(canvas, keepWorldPose: false);
@@ -68,6 +74,20 @@ public static class DrawingTestScene
         text.FontSize = 80f;
         text.Alignment = TextAnchor.MiddleCenter;
         text.Text = "<color=#FF0000>HHH</color> <size=100>HHH</size>";
+
+        // A world-space label over the point (1.45, 3.32): a 200 × 60 px box centred at (415, 812).
+        var worldCanvas = new SceneObject("World canvas", new RectTransform());
+        worldCanvas.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
+        worldCanvas.Transform.Position = new Vector3(1.45f, 3.32f, 0f);
+        worldCanvas.Transform.LocalScale = new Vector3(0.01f, 0.01f, 1f);
+        ((RectTransform)worldCanvas.Transform).SizeDelta = new Vector2(200f, 60f);
+        var worldLabel = new SceneObject("World label", new RectTransform());
+        worldLabel.Transform.SetParent(worldCanvas.Transform, keepWorldPose: false);
+        ((RectTransform)worldLabel.Transform).Stretch();
+        var worldText = worldLabel.AddComponent<RichText>();
+        worldText.FontSize = 40f;
+        worldText.Alignment = TextAnchor.MiddleCenter;
+        worldText.Text = "<color=#00FFFF>WWW</color>";
     }
 
     private static void AddSprite(string name, Vector3 position, float scale, Color color, int blend, float value)

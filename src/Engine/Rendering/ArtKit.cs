@@ -7,7 +7,8 @@ namespace Engine;
 /// a character and an enemy, coins, stars, hearts, a lock, an arrow, buttons, panels and bars,
 /// all packed with the font's glyphs into one atlas texture (one texture means sprites and text
 /// batch together). Shapes are white or lightly shaded so a renderer's colour tints them. Building
-/// needs no window; <see cref="AtlasUpload.Upload"/> sends the atlas to the graphics device.
+/// needs no window; the scene renderer sends the atlas to the graphics device, again whenever
+/// images were added since.
 /// </summary>
 public static class ArtKit
 {
@@ -21,6 +22,9 @@ public static class ArtKit
     public static Sprite White => Get("white");
 
     public static bool IsBuilt => _builder is not null;
+
+    /// <summary>Set when pixels were added after the atlas was last sent to the graphics device.</summary>
+    internal static bool IsDirty { get; set; } = true;
 
     internal static AtlasBuilder Builder => _builder ?? throw new InvalidOperationException("The art kit has not been built.");
 
@@ -74,6 +78,7 @@ public static class ArtKit
             rgba.Slice(row * width * 4, width * 4).CopyTo(builder.Pixels.AsSpan(((y + row) * builder.Width + x) * 4));
         var sprite = new Sprite(name, Atlas, new Rect(x, y, width, height), pivot, pixelsPerUnit);
         Sprites[name] = sprite;
+        IsDirty = true;
         return sprite;
     }
 

@@ -5,11 +5,20 @@ namespace Engine;
 /// <summary>Sends the art kit's atlas (with the font glyphs packed into it) to the graphics device; needs an open window.</summary>
 internal static class AtlasUpload
 {
-    public static unsafe void Upload()
+    /// <summary>Uploads the atlas when it is new or has changed since the last upload.</summary>
+    public static unsafe void UploadIfChanged()
     {
+        if (!ArtKit.IsDirty && ArtKit.Atlas.GpuId != 0)
+            return;
         var builder = ArtKit.Builder;
+        ArtKit.IsDirty = false;
         fixed (byte* pixels = builder.Pixels)
         {
+            if (ArtKit.Atlas.GpuId != 0)
+            {
+                Rlgl.UpdateTexture(ArtKit.Atlas.GpuId, 0, 0, builder.Width, builder.Height, PixelFormat.UncompressedR8G8B8A8, pixels);
+                return;
+            }
             var image = new Image
             {
                 Data = pixels,
@@ -22,13 +31,5 @@ internal static class AtlasUpload
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             ArtKit.Atlas.GpuId = texture.Id;
         }
-    }
-
-    public static void Unload()
-    {
-        if (ArtKit.Atlas.GpuId == 0)
-            return;
-        Rlgl.UnloadTexture(ArtKit.Atlas.GpuId);
-        ArtKit.Atlas.GpuId = 0;
     }
 }

@@ -4,8 +4,9 @@ namespace Engine;
 
 /// <summary>
 /// The window host's drawing layer: once per frame the world (sky, then sprites through the main
-/// camera), then the UI. The first draw builds the art kit, loads the font into it and uploads the
-/// atlas and the sprite shader, so it needs the window the host has opened by then.
+/// camera), then the UI. The first draw builds the art kit, loads the font into it and loads the
+/// sprite shader, so it needs the window the host has opened by then; the atlas goes to the
+/// graphics device on the first draw and again whenever images were added to it.
 /// <see cref="LastDrawCalls"/> reports the previous frame's submitted draw calls.
 /// </summary>
 public sealed class SceneRenderer : IWindowLayer
@@ -14,6 +15,7 @@ public sealed class SceneRenderer : IWindowLayer
     private readonly WorldRenderer _world = new();
     private readonly UI.UiRenderer _ui = new();
     private SpriteShader? _shader;
+    private UiShader? _uiShader;
 
     public int LastDrawCalls { get; private set; }
 
@@ -22,11 +24,13 @@ public sealed class SceneRenderer : IWindowLayer
     public void Draw()
     {
         _shader ??= Initialise();
+        _uiShader ??= new UiShader();
+        AtlasUpload.UploadIfChanged();
         var projection = Rlgl.GetMatrixProjection();
         var modelView = Rlgl.GetMatrixModelview();
         _batch.BeginFrame();
         _world.Draw(_batch, _shader);
-        _ui.Draw(_batch);
+        _ui.Draw(_batch, _uiShader);
         _batch.EndFrame();
         LastDrawCalls = _batch.DrawCalls;
         Rlgl.SetMatrixProjection(projection);
@@ -37,7 +41,6 @@ public sealed class SceneRenderer : IWindowLayer
     {
         ArtKit.EnsureBuilt();
         Fonts.LoadDefault();
-        AtlasUpload.Upload();
         return new SpriteShader();
     }
 }

@@ -25,6 +25,9 @@ public static class Shader
     /// <summary>The UI stencil comparison; 6 ("not equal") makes an image draw only outside its parent mask.</summary>
     public static readonly int StencilComp = PropertyToId("_StencilComp");
 
+    /// <summary>How grey a UI graphic is drawn: 0 its colours, 1 grey (owned and not owned talents).</summary>
+    public static readonly int Grayscale = PropertyToId("_Grayscale");
+
     public static readonly int NightShadowColor = PropertyToId("_NightShadowColor");
     public static readonly int NightLightColor = PropertyToId("_NightLightColor");
     public static readonly int HitColor = PropertyToId("_HitColor");

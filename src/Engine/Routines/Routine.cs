@@ -34,6 +34,9 @@ public sealed class Routine
 
     internal int LastStepFrame { get; set; }
 
+    /// <summary>The routine that yielded this one and waits for it to end.</summary>
+    internal Routine? Waiter { get; set; }
+
     private bool HostStillHolds => _host is not null && _host.IsAlive && _host.SceneObject.ActivationGeneration == _hostGeneration;
 
     public void Stop() => _running = false;

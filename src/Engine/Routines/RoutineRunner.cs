@@ -10,7 +10,8 @@ namespace Engine;
 /// - a wait of s seconds is over at the first frame whose clock reads at least s later; game-time
 ///   waits stand still while the scale is 0, real-time waits do not;
 /// - yielding another routine (or a nested step function, which is started on the same host)
-///   waits for it to end;
+///   waits for it to end; when it ends during the pass, the waiting routine resumes at once, in
+///   the same frame (one that ends inside its own start is noticed at the next frame);
 /// - an exception in a step is logged with the host and ends that routine only.
 /// </summary>
 internal sealed class RoutineRunner(Clock clock)
@@ -80,6 +81,7 @@ internal sealed class RoutineRunner(Clock clock)
         if (!more || !routine.IsRunning)
         {
             routine.Stop();
+            ResumeWaiter(routine);
             return;
         }
         var wait = routine.Steps!.Current;
@@ -95,6 +97,16 @@ internal sealed class RoutineRunner(Clock clock)
                 wait = Start(routine.Host!, nested);
                 break;
         }
+        if (wait is Routine inner)
+            inner.Waiter = routine;
         routine.Wait = wait;
+    }
+
+    private void ResumeWaiter(Routine ended)
+    {
+        var waiter = ended.Waiter;
+        ended.Waiter = null;
+        if (waiter is not null && waiter.IsRunning && waiter.Wait == ended && waiter.LastStepFrame != clock.FrameCount)
+            Advance(waiter);
     }
 }

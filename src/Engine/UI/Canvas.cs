@@ -6,7 +6,8 @@ namespace Engine.UI;
 /// The root of a tree of UI elements. A root canvas covers the screen: its rectangle is the screen
 /// size divided by <see cref="ScaleFactor"/> (set by a <see cref="CanvasScaler"/>). Overlay canvases
 /// live in screen pixels; camera canvases sit on a plane <see cref="PlaneDistance"/> in front of
-/// <see cref="WorldCamera"/> (without a camera they behave as overlays). Canvases draw after the
+/// <see cref="WorldCamera"/> (without a camera they behave as overlays); world canvases keep their
+/// own transform and size. Canvases draw after the
 /// world, ordered by <see cref="SortingOrder"/>, ties in the order they were enabled; inside a canvas
 /// the hierarchy order is the draw order. A nested canvas with <see cref="OverrideSorting"/> draws in
 /// its own sorting slot, otherwise with its parent.
@@ -38,7 +39,13 @@ public sealed class Canvas : Component
     /// <summary>Whether this canvas takes its own sorting slot (root canvases always do).</summary>
     public bool HasOwnSorting => OverrideSorting || IsRootCanvas;
 
-    public Camera? EffectiveCamera => RenderMode == CanvasRenderMode.ScreenSpaceCamera ? WorldCamera : null;
+    /// <summary>The camera that shows the canvas: none for an overlay (or a camera canvas without one).</summary>
+    public Camera? EffectiveCamera => RenderMode switch
+    {
+        CanvasRenderMode.ScreenSpaceCamera => WorldCamera,
+        CanvasRenderMode.WorldSpace => WorldCamera ?? Camera.Main,
+        _ => null,
+    };
 
     internal static IReadOnlyList<Canvas> AllEnabled => EnabledCanvases;
 
@@ -91,7 +98,7 @@ public sealed class Canvas : Component
     /// <summary>Sizes and places a root canvas at once, so its elements measure right before the first frame is drawn.</summary>
     internal void PlaceNowIfRoot()
     {
-        if (!IsRootCanvas)
+        if (!IsRootCanvas || RenderMode == CanvasRenderMode.WorldSpace)
             return;
         GetComponent<CanvasScaler>()?.ApplyTo(this);
         PlaceRoot();

@@ -17,13 +17,13 @@ public sealed class RectTransform : Transform
     private Vector2 _anchoredPosition, _sizeDelta = new(100f, 100f);
     private Vector3 _writtenLocal;
 
-    public Vector2 AnchorMin { get => _anchorMin; set { _anchorMin = value; Apply(); } }
+    public Vector2 AnchorMin { get => _anchorMin; set { AdoptDirectMove(); _anchorMin = value; Apply(); } }
 
-    public Vector2 AnchorMax { get => _anchorMax; set { _anchorMax = value; Apply(); } }
+    public Vector2 AnchorMax { get => _anchorMax; set { AdoptDirectMove(); _anchorMax = value; Apply(); } }
 
-    public Vector2 Pivot { get => _pivot; set { _pivot = value; Apply(); } }
+    public Vector2 Pivot { get => _pivot; set { AdoptDirectMove(); _pivot = value; Apply(); } }
 
-    public Vector2 SizeDelta { get => _sizeDelta; set { _sizeDelta = value; Apply(); } }
+    public Vector2 SizeDelta { get => _sizeDelta; set { AdoptDirectMove(); _sizeDelta = value; Apply(); } }
 
     public Vector2 AnchoredPosition
     {
@@ -62,6 +62,7 @@ public sealed class RectTransform : Transform
     /// <summary>Stretches over the whole parent: anchors 0..1, no size delta, centred.</summary>
     public void Stretch()
     {
+        AdoptDirectMove();
         _anchorMin = Vector2.Zero;
         _anchorMax = Vector2.One;
         _sizeDelta = Vector2.Zero;

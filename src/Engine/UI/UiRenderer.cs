@@ -4,7 +4,7 @@ namespace Engine.UI;
 
 /// <summary>
 /// Draws the UI after the world in the walk's order (<see cref="UiTree"/>): each graphic's colour ×
-/// tint × its canvas groups' alpha, clipped by its masks. A cut-out cover is drawn through the
+/// tint × its canvas groups' alpha, clipped by its masks, greyed by its material's "_Grayscale". A cut-out cover is drawn through the
 /// target's alpha channel, which serves as a stencil: write the cover's alpha, carve the hole's
 /// shape out of it, blend the cover's colour by what is left, then make the alpha opaque again.
 /// </summary>
@@ -14,10 +14,10 @@ internal sealed class UiRenderer
     private readonly UiMesh _mesh = new();
     private readonly UiMesh _holeMesh = new();
 
-    public void Draw(QuadBatch batch)
+    public void Draw(QuadBatch batch, UiShader shader)
     {
         UiTree.Collect(_entries);
-        batch.SetShader(null);
+        batch.SetShader(shader.Handle);
         Camera? matrixCamera = null;
         bool matrixSet = false;
         ScreenRect? scissor = null;
@@ -42,6 +42,12 @@ internal sealed class UiRenderer
                 batch.SetScissor(entry.Clip);
                 scissor = entry.Clip;
             }
+            float grayscale = graphic.GetRenderingMaterial()?.GetFloat(Shader.Grayscale) ?? 0f;
+            if (shader.NeedsUpload(grayscale))
+            {
+                batch.Flush();
+                shader.Upload(grayscale);
+            }
             _mesh.Begin(graphic.Transform.LocalToWorldMatrix);
             graphic.Populate(_mesh, color);
             if (entry.Hole is { } hole)
@@ -50,6 +56,7 @@ internal sealed class UiRenderer
                 Emit(batch, _mesh, useWhite: false, opaque: false);
         }
         batch.SetScissor(null);
+        batch.SetShader(null);
     }
 
     private void DrawCutOut(QuadBatch batch, Graphic hole)

@@ -15,7 +15,7 @@ public sealed class DrawingSceneTests
     private const float Tolerance = 0.05f;
 
     [SkippableFact]
-    public void The_drawing_scene_shows_sky_night_look_overlay_hit_flash_cut_out_fills_and_rich_text()
+    public void The_drawing_scene_shows_sky_night_look_overlay_hit_flash_cut_out_fills_grey_rich_and_world_text()
     {
         Skip.IfNot(WindowHost.CanOpenWindow(out string reason), $"No window can be opened here ({reason}); run the tests under xvfb-run.");
         using var shot = RenderScene();
@@ -36,7 +36,24 @@ public sealed class DrawingSceneTests
         AssertPixel(shot, 145, 805, DrawingTestScene.FillColor);
         AssertPixel(shot, 95, 805, Sky(805));
         AssertPixel(shot, 145, 768, Sky(768));
+        AssertPixel(shot, 450, 40, new Color(0.299f, 0.299f, 0.299f));
+        AssertPixel(shot, 380, 40, Sky(40));
         AssertRichText(shot);
+        AssertSomePixels(shot, 315, 782, 515, 842, pixel => pixel.R < 0.2f && pixel.G > 0.8f && pixel.B > 0.8f, "cyan world-label");
+    }
+
+    private static void AssertSomePixels(Screenshot shot, int xMin, int yMin, int xMax, int yMax, Func<Color, bool> match, string what)
+    {
+        int count = 0;
+        for (int x = xMin; x < xMax; x++)
+        {
+            for (int y = yMin; y < yMax; y++)
+            {
+                if (match(shot.At(x, y)))
+                    count++;
+            }
+        }
+        Assert.True(count > 30, $"only {count} {what} pixels");
     }
 
     private static Color Sky(float y) => Color.Lerp(DrawingTestScene.SkyInner, DrawingTestScene.SkyOuter, y / Screen.DefaultHeight).WithAlpha(1f);

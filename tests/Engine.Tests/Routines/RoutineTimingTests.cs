@@ -72,10 +72,12 @@ public sealed class RoutineTimingTests : IDisposable
     }
 
     [Fact]
-    public void Yielding_a_nested_routine_waits_for_it_to_end()
+    public void Yielding_a_nested_routine_waits_for_it_and_resumes_in_the_frame_it_ends()
     {
         _host.StartRoutine(Outer());
-        _engine.Host.Step(3, 0.05f);
+        _engine.Host.Step(2, 0.05f);
+        Assert.Equal(["outer start", "step 0", "step 1", "step 2"], _steps);
+        _engine.Host.Step(0.05f);
         Assert.Equal(["outer start", "step 0", "step 1", "step 2", "outer end"], _steps);
     }
 

@@ -124,6 +124,23 @@ public sealed class EventSystemTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true, "Nested:click")]
+    [InlineData(false, "Later:click")]
+    public void A_nested_canvas_with_its_own_sorting_draws_and_catches_in_its_own_slot(bool overrideSorting, string expected)
+    {
+        var nested = UiFixture.Element(_ui.CanvasObject.Transform, "Nested canvas", Vector2.Zero, new Vector2(540, 960));
+        var canvas = nested.AddComponent<Canvas>();
+        canvas.OverrideSorting = overrideSorting;
+        canvas.SortingOrder = 10;
+        _ui.AddButton("Nested", Vector2.Zero, new Vector2(100, 100), nested.Transform);
+        _ui.AddButton("Later", Vector2.Zero, new Vector2(100, 100));
+
+        _ui.Click(UiFixture.At(0, 0));
+
+        Assert.Equal(expected, RecordingButton.Log[^1]);
+    }
+
+    [Theory]
     [InlineData(0f, 0f, "Inner:click")]
     [InlineData(90f, 0f, "")]
     public void A_mask_clips_what_its_children_can_catch(float x, float y, string expected)

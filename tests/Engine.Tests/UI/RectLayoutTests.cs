@@ -68,6 +68,19 @@ public sealed class RectLayoutTests : IDisposable
         Assert.Equal(new Vector3(300, 500, 0), rect.Position);
     }
 
+    [Fact]
+    public void Resizing_after_a_direct_move_keeps_the_move()
+    {
+        var element = UiFixture.Element(_ui.CanvasObject.Transform, "Moved", Vector2.Zero, new Vector2(10, 10));
+        var rect = (RectTransform)element.Transform;
+
+        rect.Position = new Vector3(300, 500, 0);
+        rect.SizeDelta = new Vector2(40, 40);
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+
+        AssertScreenRect(rect, new Vector4(280, 480, 320, 520));
+    }
+
     [Theory]
     [InlineData(540, 960, ScreenMatchMode.MatchWidthOrHeight, 0f, 0.5f)]
     [InlineData(540, 960, ScreenMatchMode.MatchWidthOrHeight, 1f, 0.5f)]
@@ -115,6 +128,28 @@ public sealed class RectLayoutTests : IDisposable
         // Group spans x 170..370, y 330..630; inner height 280 = 70 + 10 + 30 + 170 extra.
         AssertScreenRect((RectTransform)fixedRow.Transform, new Vector4(175, 540, 365, 610));
         AssertScreenRect((RectTransform)flexible.Transform, new Vector4(175, 330, 365, 530));
+    }
+
+    [Theory]
+    [InlineData(1f, 1f, 150f)]
+    [InlineData(1f, 2f, 100f)]
+    [InlineData(3f, 1f, 225f)]
+    [InlineData(0f, 1f, 0f)]
+    public void A_horizontal_layout_group_shares_its_width_by_flexible_widths(float first, float second, float firstWidth)
+    {
+        var group = UiFixture.Element(_ui.CanvasObject.Transform, "Tabs", Vector2.Zero, new Vector2(300, 80));
+        var layout = group.AddComponent<HorizontalLayoutGroup>();
+        layout.ChildControlWidth = true;
+        layout.ChildControlHeight = true;
+        layout.ChildForceExpandWidth = false;
+        var a = UiFixture.Element(group.Transform, "A", Vector2.Zero, Vector2.Zero);
+        a.AddComponent<LayoutElement>().FlexibleWidth = first;
+        var b = UiFixture.Element(group.Transform, "B", Vector2.Zero, Vector2.Zero);
+        b.AddComponent<LayoutElement>().FlexibleWidth = second;
+
+        // Group spans x 120..420, y 440..520.
+        AssertScreenRect((RectTransform)a.Transform, new Vector4(120, 440, 120 + firstWidth, 520));
+        AssertScreenRect((RectTransform)b.Transform, new Vector4(120 + firstWidth, 440, 420, 520));
     }
 
     [Fact]

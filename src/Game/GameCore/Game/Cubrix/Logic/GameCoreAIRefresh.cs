@@ -1,0 +1,185 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// The dealer half of the rules object: fills the tray with three new shapes.
+/// </summary>
+/// <remarks>
+/// Schedule by tray number: 1–4 fitting picks, 5–39 line-preferring picks, from 40 the late mode, where
+/// search trays and fitting trays take turns once three late trays have been dealt. Every random position
+/// is one <see cref="SharedRandom.Range(int, int)"/> draw over the pool's current size, in the order of the
+/// picks, so a seeded run deals the same trays every time; nothing below may add, drop or reorder a draw.
+/// Every pick tests the grid as it is: the tray's other blocks are not on it.
+/// </remarks>
+public partial class GameCoreLogic
+{
+    /// <summary>First tray whose picks prefer shapes that can complete a line.</summary>
+    public const int BEGIN_REFRESH_CRSH_ROUND = 5;
+
+    /// <summary>First tray of the late mode.</summary>
+    public const int BEGIN_REFRESH_SEARCH_ROUND = 40;
+
+    /// <summary>Late-mode trays after which the mode starts to change.</summary>
+    public const int SEARCH_ROUND_COUNT = 3;
+
+    /// <summary>Cells tried per depth by the look-ahead: the first ones of the empty-cell list.</summary>
+    private const int SearchCandidateLimit = 16;
+
+    public enum RefreshRoundState
+    {
+        SEARCH = 0,
+        NORMAL = 1,
+    }
+
+    // The look-ahead's view of _ingoreIndices: how often each shape is in it.
+    private int[] _ignoredShapeCounts = [];
+    private readonly int[] _searchCandidates = new int[SearchCandidateLimit];
+
+    /// <summary>Deals the next tray and then tells the listeners.</summary>
+    public void RefreshLineRound()
+    {
+        _round++;
+        RefreshRoundData();
+        LineRoundChangedEvent?.Invoke();
+    }
+
+    private void RefreshRoundData()
+    {
+        _ingoreIndices.Clear();
+        FillToEmptyMapIndices();
+        if (_round < BEGIN_REFRESH_SEARCH_ROUND)
+        {
+            NormalRefresh(false);
+            return;
+        }
+
+        _currentRoundIndex++;
+        RefreshRoundState next;
+        if (_refreshRoundState == RefreshRoundState.NORMAL)
+        {
+            NormalRefresh(true);
+            next = RefreshRoundState.SEARCH;
+        }
+        else
+        {
+            AIStepRefresh();
+            next = RefreshRoundState.NORMAL;
+        }
+        // The count is never reset within a wave, so after the first three late trays the mode flips every tray.
+        if (_currentRoundIndex >= SEARCH_ROUND_COUNT)
+            _refreshRoundState = next;
+    }
+
+    /// <summary>Every empty cell, column by column from the left, each column from the bottom.</summary>
+    private void FillToEmptyMapIndices()
+    {
+        _emptyMapIndices.Clear();
+        for (int x = 0; x < GridWidth; x++)
+        {
+            for (int y = 0; y < GridHeight; y++)
+            {
+                int cell = x + y * GridWidth;
+                if (_mapData[cell].Value == GRID_EMPTY)
+                    _emptyMapIndices.Add(cell);
+            }
+        }
+        _bitBoard.CaptureDealStart(_mapData);
+    }
+
+    private void NormalRefresh(bool isGetFilledBlockOnly)
+    {
+        for (int slot = 0; slot < RoundState.MAX_COUNT; slot++)
+            CurrentRoungData.LineNodes[slot].Index = isGetFilledBlockOnly ? TryGetFilledBlockIndex() : GetBlockIndex();
+    }
+
+    /// <summary>
+    /// A random undealt shape that fits with its anchor on an empty cell; shape 0 when none does (not
+    /// marked as dealt, and it need not fit).
+    /// </summary>
+    private int TryGetFilledBlockIndex()
+    {
+        ResetDrawPool();
+        while (_randomListIndices.Count > 0)
+        {
+            int position = SharedRandom.Range(0, _randomListIndices.Count);
+            int shape = _randomListIndices[position];
+            if (!_ingoreIndices.Contains(shape) && CanFillBlockWithConfigIndex(shape))
+            {
+                _ingoreIndices.Add(shape);
+                return shape;
+            }
+            _randomListIndices.RemoveAtSwapBack(position);
+        }
+        return 0;
+    }
+
+    /// <summary>
+    /// From tray 5 on, a random undealt shape that can complete a line, drawing once per shape; a fitting
+    /// pick when none qualifies (and always before tray 5).
+    /// </summary>
+    private int GetBlockIndex()
+    {
+        if (_round < BEGIN_REFRESH_CRSH_ROUND)
+            return TryGetFilledBlockIndex();
+
+        ResetDrawPool();
+        int shapeCount = _blocksSettings.BlocksArray.Length;
+        for (int draw = 0; draw < shapeCount; draw++)
+        {
+            int position = SharedRandom.Range(0, _randomListIndices.Count);
+            int shape = _randomListIndices[position];
+            _randomListIndices.RemoveAtSwapBack(position);
+            if (_ingoreIndices.Contains(shape) || !CanCrushWithConfigIndex(shape))
+                continue;
+            _ingoreIndices.Add(shape);
+            return shape;
+        }
+        return TryGetFilledBlockIndex();
+    }
+
+    private bool CanFillBlockWithConfigIndex(int configIndex) => _bitBoard.FitsOnDealStartEmptyCell(configIndex);
+
+    private bool CanCrushWithConfigIndex(int configIndex) => _bitBoard.CanCompleteLine(configIndex, _emptyMapIndices);
+
+    /// <summary>
+    /// The search tray: slot 0 a fitting pick, slots 1 and 2 the best trio's. When no pair could be placed
+    /// the trio is the one the last successful search of the wave left (zeros before any).
+    /// </summary>
+    private void AIStepRefresh()
+    {
+        var slots = CurrentRoungData.LineNodes;
+        slots[0].Index = TryGetFilledBlockIndex();
+        _ingoreIndices.Add(slots[0].Index);
+        float bestScore = 0f;
+        SearchDepth(1, 2, ref bestScore);
+        slots[1].Index = _bestRoundConfigs[1];
+        slots[2].Index = _bestRoundConfigs[2];
+    }
+
+    /// <summary>
+    /// The two-block look-ahead over the first <see cref="SearchCandidateLimit"/> cells of the empty-cell
+    /// list, both depths trying the same cells. It runs inside one drop, so it allocates nothing.
+    /// </summary>
+    private void SearchDepth(int depth, int maxDepth, ref float bestScore)
+    {
+        int candidateCount = Math.Min(SearchCandidateLimit, _emptyMapIndices.Count);
+        for (int i = 0; i < candidateCount; i++)
+            _searchCandidates[i] = _emptyMapIndices[i];
+        foreach (int shape in _ingoreIndices)
+            _ignoredShapeCounts[shape]++;
+
+        _bitBoard.SearchDepth(depth, maxDepth, _searchCandidates.AsSpan(0, candidateCount), CurrentRoungData.LineNodes,
+            _ignoredShapeCounts, _bestRoundConfigs, ref bestScore);
+
+        foreach (int shape in _ingoreIndices)
+            _ignoredShapeCounts[shape]--;
+    }
+
+    private void ResetDrawPool()
+    {
+        _randomListIndices.Clear();
+        for (int shape = 0; shape < _blocksSettings.BlocksArray.Length; shape++)
+            _randomListIndices.Add(shape);
+    }
+}

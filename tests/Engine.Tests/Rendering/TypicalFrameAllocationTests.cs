@@ -1,0 +1,48 @@
+using System.Numerics;
+using Bench.Rendering;
+using Engine.UI;
+
+namespace Engine.Tests.Rendering;
+
+/// <summary>
+/// The window-free half of the drawing benchmark's frame: the engine frame with pointer events,
+/// the UI walk and layout, and the sprite sort. In steady play none of it
+/// may allocate (the GPU half is measured by the benchmark itself).
+/// </summary>
+public sealed class TypicalFrameAllocationTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void A_steady_frame_of_typical_content_allocates_nothing()
+    {
+        Screen.SetLogicalSize(Screen.DefaultWidth, Screen.DefaultHeight);
+        var mouse = new ScriptedInputSource();
+        Engine.Input.Source = mouse;
+        _ = EventSystem.Current;
+        TypicalFrameScene.Build();
+        var sprites = new SpriteDrawList();
+        var button = new Vector2(75, 910);
+        for (int i = 0; i < 30; i++)
+            Frame(i, mouse, button, sprites);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 120; i++)
+            Frame(i, mouse, button, sprites);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+
+    private void Frame(int index, ScriptedInputSource mouse, Vector2 button, SpriteDrawList sprites)
+    {
+        mouse.PointerHeld = index % 10 < 3;
+        mouse.PointerPosition = button + new Vector2(index % 10, 0);
+        Engine.Input.Poll();
+        _host.Step(1f / 120f);
+        sprites.Collect(Camera.Main!);
+        UiRaycaster.Raycast(button);
+    }
+}
