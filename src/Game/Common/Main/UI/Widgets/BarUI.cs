@@ -32,7 +32,7 @@ public class BarUI : Component
         _fillAmount = amount;
         _fillTween.SafeKill(complete: true);
         if (changeTime > 0f)
-            _fillTween = Tweens.To(Fill, static image => ((Image)image).FillAmount, static (image, value) => ((Image)image).FillAmount = value, amount, changeTime).SetEase(ChangeEase);
+            _fillTween = Fill.TweenFillAmount(amount, changeTime).SetEase(ChangeEase);
         else
             Fill.FillAmount = amount;
     }
