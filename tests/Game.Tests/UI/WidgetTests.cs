@@ -160,12 +160,7 @@ public sealed class WidgetTests : IDisposable
 
     private BarUI Bar(float fill)
     {
-        var image = UiElements.Image(_canvas.Transform, "Fill", Vector2.Zero, new Vector2(400f, 40f), Color.Yellow);
-        image.Type = ImageType.Filled;
-        var bar = image.SceneObject.AddComponent<BarUI>();
-        bar._fillImage = image;
-        bar.Init(fill);
-        return bar;
+        return FillBarTemplate.Build(_canvas.Transform, "Bar", Vector2.Zero, new Vector2(400f, 40f), Color.Gray, Color.Yellow, fill);
     }
 
     private T Clickable<T>(Action<T>? author = null) where T : ClickableUIElement, new()
