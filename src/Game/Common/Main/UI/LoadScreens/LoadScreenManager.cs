@@ -84,6 +84,8 @@ public sealed class LoadScreenManager : Component
             return;
         }
         instance = this;
+        // A new manager has no screen in use, whatever a manager of an earlier run left behind.
+        IsActive = false;
         SceneObject.SetActive(false);
         SceneObject.KeepAcrossSceneLoads(SceneObject);
     }
