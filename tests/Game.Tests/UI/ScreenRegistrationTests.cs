@@ -148,4 +148,20 @@ public sealed class ScreenRegistrationTests : IDisposable
         Assert.Equal(540f / 960f, manager.UserAspectRatio, 5);
         Assert.Equal(1f, manager.UserAndRefAspectRatioCoef, 5);
     }
+
+    [Fact]
+    public void Hiding_the_interface_switches_the_managers_group_while_visibility_reads_its_alpha()
+    {
+        var manager = _ui.Manager!;
+        var group = manager.GetComponent<Engine.UI.CanvasGroup>()!;
+
+        manager.IsVisibleUI = true;
+        Assert.False(group.Enabled);
+        Assert.True(manager.IsVisibleUI);
+
+        group.Alpha = 0.5f;
+        manager.IsVisibleUI = false;
+        Assert.True(group.Enabled);
+        Assert.False(manager.IsVisibleUI);
+    }
 }
