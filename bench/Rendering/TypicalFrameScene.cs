@@ -6,8 +6,9 @@ namespace Bench.Rendering;
 
 /// <summary>
 /// One frame of the game's typical content: an 8 × 10 grid of 80 cells, 60 world sprites
-/// (characters, enemies and coins, some mid day/night blend or flashing) and 40 UI elements with
-/// text (buttons with labels, under a scaled canvas), over the sky.
+/// (characters, enemies and coins, some mid day/night blend or flashing), a running particle
+/// effect of about 100 glows over them and 40 UI elements with text (buttons with labels, under a
+/// scaled canvas), over the sky.
 /// </summary>
 public static class TypicalFrameScene
 {
@@ -32,6 +33,18 @@ public static class TypicalFrameScene
             var sprite = ArtKit.Get(kinds[i % kinds.Length]);
             AddSprite($"Actor {i}", sprite, new Vector3(-2.4f + (i % 10) * 0.53f, 1.6f + (i / 10) * 0.45f, -0.01f * i), Color.White, i % 4 == 0 ? 0.5f : 0f, i % 7 == 0 ? 0.3f : 0f);
         }
+
+        var effect = new SceneObject("Effect");
+        effect.Transform.Position = new Vector3(0f, -1f, -0.5f);
+        var particles = effect.AddComponent<ParticleSystem>();
+        particles.SortingOrder = 1;
+        particles.Main.StartLifetime = 1f;
+        particles.Main.StartSpeed = new FloatRange(1f, 3f);
+        particles.Main.StartSize = new FloatRange(0.2f, 0.5f);
+        particles.Main.StartRotation = new FloatRange(0f, 360f);
+        particles.Main.GravityModifier = 0.3f;
+        particles.Shape.Kind = ParticleShapeKind.Circle;
+        particles.Emission.RateOverTime = 100f;
 
         var canvas = new SceneObject("Canvas", new RectTransform());
         canvas.AddComponent<Canvas>();

@@ -7,7 +7,8 @@ namespace Visual.Scenes;
 /// <summary>
 /// The scene the pixel tests check (positions in logical pixels of the 540 × 960 screen, origin
 /// bottom left): a sky gradient, four world sprites (day look, night look, burning overlay, hit flash), a
-/// cut-out cover with a round hole, a half horizontal fill, a quarter radial fill, a greyed image, rich text and a world-space label.
+/// cut-out cover with a round hole, a half horizontal fill, a quarter radial fill, a greyed image, rich text, a world-space label
+/// and a particle burst over the sky.
 /// The numbers here and in the tests are one contract; change them together.
 /// </summary>
 public static class DrawingTestScene
@@ -15,6 +16,7 @@ public static class DrawingTestScene
     public static readonly Color SkyInner = new(0.9f, 0.6f, 0.2f);
     public static readonly Color SkyOuter = new(0.1f, 0.2f, 0.6f);
     public static readonly Color FillColor = new(0.1f, 0.9f, 0.2f);
+    public static readonly Color ParticleColor = new(1f, 0.1f, 0.8f);
 
     public static void Build()
     {
@@ -31,6 +33,8 @@ public static class DrawingTestScene
         AddSprite("Night", new Vector3(1.2f, 2f, 0f), 40f, Color.White, Engine.Shader.ColorRampBlend, 1f);
         AddSprite("Burning", new Vector3(0f, 0.2f, 0f), 40f, Color.White, Engine.Shader.OverlayBlend, 1f);
         AddSprite("Hit", new Vector3(2f, 0.4f, 0f), 30f, Color.Red, Engine.Shader.HitEffectBlend, 1f);
+
+        AddBurst();
 
         var canvasObject = new SceneObject("Canvas", new RectTransform());
         canvasObject.AddComponent<Canvas>();
@@ -88,6 +92,27 @@ public static class DrawingTestScene
         worldText.FontSize = 40f;
         worldText.Alignment = TextAnchor.MiddleCenter;
         worldText.Text = "<color=#00FFFF>WWW</color>";
+    }
+
+    // 40 still particles born within 25 px of (95, 515), each a 70 px disc: whatever the frame times,
+    // every one covers that centre and none reaches 60 px from it.
+    private static void AddBurst()
+    {
+        var sceneObject = new SceneObject("Burst");
+        sceneObject.SetActive(false);
+        sceneObject.Transform.Position = new Vector3(-1.75f, 0.35f, 0f);
+        var burst = sceneObject.AddComponent<ParticleSystem>();
+        burst.Main.Loop = false;
+        burst.Main.StartSpeed = 0f;
+        burst.Main.StartSize = 0.7f;
+        burst.Main.StartLifetime = 100f;
+        burst.Main.StartColor = ParticleColor;
+        burst.Shape.Kind = ParticleShapeKind.Circle;
+        burst.Shape.Radius = 0.25f;
+        burst.Emission.RateOverTime = 0f;
+        burst.Emission.Bursts = [new ParticleBurst(0f, 40)];
+        burst.Sprite = ArtKit.Get("circle");
+        sceneObject.SetActive(true);
     }
 
     private static void AddSprite(string name, Vector3 position, float scale, Color color, int blend, float value)

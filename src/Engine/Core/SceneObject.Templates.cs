@@ -3,14 +3,17 @@ namespace Engine;
 public sealed partial class SceneObject
 {
     private Action<SceneObject>? _build;
+    private Func<Transform>? _makeTransform;
 
     /// <summary>
     /// Makes a template: an inert object (never active, in no scene) built by <paramref name="build"/>.
     /// Copies are made by running the same builder again, so a template's builder must only build.
+    /// <paramref name="makeTransform"/> gives the root a transform of a derived kind (a UI element's
+    /// rectangle, say), for the template and each copy.
     /// </summary>
-    public static SceneObject CreateTemplate(string name, Action<SceneObject> build)
+    public static SceneObject CreateTemplate(string name, Action<SceneObject> build, Func<Transform>? makeTransform = null)
     {
-        var template = new SceneObject(name, scene: null, template: true) { _build = build };
+        var template = new SceneObject(name, scene: null, template: true, makeTransform?.Invoke()) { _build = build, _makeTransform = makeTransform };
         using (Runtime.Current.SuppressCreation(scene: null))
             build(template);
         return template;
@@ -29,7 +32,11 @@ public sealed partial class SceneObject
         }
         var runtime = Runtime.Current;
         var scene = parent?.SceneObject.Scene ?? runtime.SceneForNewObjects;
-        var copy = new SceneObject(template.Name + "(Clone)", scene, template: false) { _build = template._build };
+        var copy = new SceneObject(template.Name + "(Clone)", scene, template: false, template._makeTransform?.Invoke())
+        {
+            _build = template._build,
+            _makeTransform = template._makeTransform,
+        };
         using (runtime.SuppressCreation(scene))
         {
             template._build(copy);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace Engine;
@@ -8,6 +9,9 @@ namespace Engine;
 /// stops emitting after <see cref="ParticleMainSettings.Duration"/>. Once it has stopped and its
 /// last particle has died, its stop action runs. Switching its object off clears it without the
 /// stop action. Particles live in world space: moving the emitter does not drag them along.
+/// The scene renderer draws the live particles as camera-facing quads of <see cref="Sprite"/>,
+/// sorted as one item with the sprite renderers by <see cref="SortingOrder"/>, then the emitter's
+/// depth, then the order they were enabled.
 /// </summary>
 public sealed class ParticleSystem : Component
 {
@@ -19,12 +23,37 @@ public sealed class ParticleSystem : Component
     private float _emissionDebt;
     private bool _wasPlayed;
     private XorShiftRandomSource? _random;
+    private readonly RendererMaterial _material = new();
 
     public ParticleMainSettings Main { get; } = new();
 
     public ParticleEmission Emission { get; } = new();
 
     public ParticleShape Shape { get; } = new();
+
+    /// <summary>The sprite every particle shows, centred on the particle (null: the art kit's soft "glow").</summary>
+    [AllowNull]
+    public Sprite Sprite
+    {
+        get => field ??= ArtKit.Get("glow");
+        set;
+    }
+
+    public int SortingOrder { get; set; }
+
+    /// <summary>The material shared with other renderers (null: the default sprite material).</summary>
+    public Material SharedMaterial
+    {
+        get => _material.Shared;
+        set => _material.Shared = value;
+    }
+
+    /// <summary>This system's own material instance, copied from the shared one on first access.</summary>
+    public Material Material
+    {
+        get => _material.Instance;
+        set => _material.Instance = value;
+    }
 
     /// <summary>Raised after the system has stopped and emptied, when the stop action is <see cref="ParticleStopAction.Callback"/>.</summary>
     public EventObject Stopped { get; } = new();
@@ -40,6 +69,8 @@ public sealed class ParticleSystem : Component
     public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
 
     internal bool IsSimulating => IsPlaying || _count > 0;
+
+    internal long EnableSequence { get; private set; }
 
     public void Play(bool withChildren = true)
     {
@@ -70,6 +101,7 @@ public sealed class ParticleSystem : Component
 
     protected override void OnEnable()
     {
+        EnableSequence = Runtime.Current.NextSequence();
         if (Main.PlayOnEnable)
             Play(withChildren: false);
     }

@@ -3,10 +3,11 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>
-/// The sprite renderers a camera draws, in draw order: sorting order (lower first), then back to
-/// front by depth along the camera's forward axis, then the order they were enabled. Renderers
-/// without a sprite or with a fully transparent colour are left out. The buffer is reused, so a
-/// steady frame allocates nothing.
+/// What a camera draws of the world, in draw order: sprite renderers and particle systems (each
+/// system one item), by sorting order (lower first), then back to front by the depth of their
+/// transform along the camera's forward axis, then the order they were enabled. Renderers without
+/// a sprite or with a fully transparent colour, and systems without live particles, are left out.
+/// The buffer is reused, so a steady frame allocates nothing.
 /// </summary>
 internal sealed class SpriteDrawList
 {
@@ -16,13 +17,16 @@ internal sealed class SpriteDrawList
 
     public int Count { get; private set; }
 
-    public SpriteRenderer this[int index] => _items[index].Renderer;
+    /// <summary>A <see cref="SpriteRenderer"/> or a <see cref="ParticleSystem"/>.</summary>
+    public Component this[int index] => _items[index].Source;
 
     public void Collect(Camera camera)
     {
         var renderers = SpriteRenderer.ActiveRenderers;
-        if (_items.Length < renderers.Count)
-            _items = new DrawItem[renderers.Count * 2];
+        var systems = FrameLoop.Service<ParticleSimulation>().Systems;
+        int capacity = renderers.Count + systems.Count;
+        if (_items.Length < capacity)
+            _items = new DrawItem[capacity * 2];
         var position = camera.Transform.Position;
         var forward = camera.Transform.Forward;
         int count = 0;
@@ -33,6 +37,14 @@ internal sealed class SpriteDrawList
                 continue;
             float depth = Vector3.Dot(renderer.Transform.Position - position, forward);
             _items[count++] = new DrawItem(renderer, renderer.SortingOrder, depth, renderer.EnableSequence);
+        }
+        for (int i = 0; i < systems.Count; i++)
+        {
+            var system = systems[i];
+            if (system.ParticleCount == 0 || !system.IsActiveAndEnabled)
+                continue;
+            float depth = Vector3.Dot(system.Transform.Position - position, forward);
+            _items[count++] = new DrawItem(system, system.SortingOrder, depth, system.EnableSequence);
         }
         _items.AsSpan(0, count).Sort(Order);
         Count = count;
@@ -47,5 +59,5 @@ internal sealed class SpriteDrawList
         return byDepth != 0 ? byDepth : a.Sequence.CompareTo(b.Sequence);
     }
 
-    private readonly record struct DrawItem(SpriteRenderer Renderer, int SortingOrder, float Depth, long Sequence);
+    private readonly record struct DrawItem(Component Source, int SortingOrder, float Depth, long Sequence);
 }

@@ -12,7 +12,7 @@ namespace Engine;
 public sealed class SpriteRenderer : Component
 {
     private static readonly List<SpriteRenderer> Active = new();
-    private Material? _instance;
+    private readonly RendererMaterial _material = new();
 
     public Sprite? Sprite { get; set; }
 
@@ -27,26 +27,20 @@ public sealed class SpriteRenderer : Component
     /// <summary>The material shared with other renderers (null: the default sprite material).</summary>
     public Material SharedMaterial
     {
-        get => _instance ?? field ?? SpriteMaterial.Default;
-        set
-        {
-            field = value;
-            _instance = null;
-        }
+        get => _material.Shared;
+        set => _material.Shared = value;
     }
 
     /// <summary>This renderer's own material instance, copied from the shared one on first access.</summary>
     public Material Material
     {
-        get => _instance ??= new Material(SharedMaterial) { Name = SharedMaterial.Name + " (Instance)" };
-        set => _instance = value;
+        get => _material.Instance;
+        set => _material.Instance = value;
     }
 
     internal static IReadOnlyList<SpriteRenderer> ActiveRenderers => Active;
 
     internal long EnableSequence { get; private set; }
-
-    private static long _nextSequence;
 
     /// <summary>The four corners in world space: bottom left, top left, top right, bottom right.</summary>
     public void GetWorldCorners(Span<Vector3> corners)
@@ -64,7 +58,7 @@ public sealed class SpriteRenderer : Component
 
     protected override void OnEnable()
     {
-        EnableSequence = ++_nextSequence;
+        EnableSequence = Runtime.Current.NextSequence();
         Active.Add(this);
     }
 

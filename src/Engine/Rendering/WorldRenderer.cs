@@ -3,13 +3,14 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>
-/// Draws the sky, then the sprite renderers through the main camera in the order of
-/// <see cref="SpriteDrawList"/>. Sprites sharing the atlas and the material's uniforms batch into
-/// one draw call.
+/// Draws the sky, then the sprite renderers and particle systems through the main camera in the
+/// order of <see cref="SpriteDrawList"/>. Sprites and particles sharing the atlas and the
+/// material's uniforms batch into one draw call.
 /// </summary>
 internal sealed class WorldRenderer
 {
     private readonly SpriteDrawList _list = new();
+    private readonly ParticleQuadBuilder _particleQuads = new();
 
     public void Draw(QuadBatch batch, SpriteShader shader)
     {
@@ -20,27 +21,49 @@ internal sealed class WorldRenderer
         _list.Collect(camera);
         batch.SetMatrix(camera.ViewProjectionMatrix);
         batch.SetShader(shader.Handle);
-        Span<Vector3> corners = stackalloc Vector3[4];
         for (int i = 0; i < _list.Count; i++)
         {
-            var renderer = _list[i];
-            var material = renderer.SharedMaterial;
-            if (shader.NeedsUpload(material))
-            {
-                batch.Flush();
-                shader.Upload(material);
-            }
-            var sprite = renderer.Sprite!;
-            renderer.GetWorldCorners(corners);
-            var uv = sprite.Uv;
-            if (renderer.FlipX)
-                uv = new Vector4(uv.Z, uv.Y, uv.X, uv.W);
-            if (renderer.FlipY)
-                uv = new Vector4(uv.X, uv.W, uv.Z, uv.Y);
-            var normal = new Vector3(Math.Clamp(material.GetFloat(Shader.ColorRampBlend), 0f, 1f), Math.Clamp(material.GetFloat(Shader.HitEffectBlend), 0f, 1f), 1f);
-            batch.Quad(sprite.Texture.GpuId, corners[0], corners[1], corners[2], corners[3], uv, renderer.Color, normal);
+            if (_list[i] is SpriteRenderer renderer)
+                DrawSprite(batch, shader, renderer);
+            else
+                DrawParticles(batch, shader, (ParticleSystem)_list[i], camera);
         }
         batch.SetShader(null);
+    }
+
+    private static void DrawSprite(QuadBatch batch, SpriteShader shader, SpriteRenderer renderer)
+    {
+        var normal = UseMaterial(batch, shader, renderer.SharedMaterial);
+        var sprite = renderer.Sprite!;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        renderer.GetWorldCorners(corners);
+        var uv = sprite.Uv;
+        if (renderer.FlipX)
+            uv = new Vector4(uv.Z, uv.Y, uv.X, uv.W);
+        if (renderer.FlipY)
+            uv = new Vector4(uv.X, uv.W, uv.Z, uv.Y);
+        batch.Quad(sprite.Texture.GpuId, corners[0], corners[1], corners[2], corners[3], uv, renderer.Color, normal);
+    }
+
+    private void DrawParticles(QuadBatch batch, SpriteShader shader, ParticleSystem system, Camera camera)
+    {
+        var normal = UseMaterial(batch, shader, system.SharedMaterial);
+        var sprite = system.Sprite;
+        uint texture = sprite.Texture.GpuId;
+        var uv = sprite.Uv;
+        foreach (ref readonly var quad in _particleQuads.Build(system, camera.Transform.Right, camera.Transform.Up))
+            batch.Quad(texture, quad.BottomLeft, quad.TopLeft, quad.TopRight, quad.BottomRight, uv, quad.Color, normal);
+    }
+
+    /// <summary>Sends the material's uniforms when they differ from the batch's (flushing it first) and gives its per-quad blends.</summary>
+    private static Vector3 UseMaterial(QuadBatch batch, SpriteShader shader, Material material)
+    {
+        if (shader.NeedsUpload(material))
+        {
+            batch.Flush();
+            shader.Upload(material);
+        }
+        return new Vector3(Math.Clamp(material.GetFloat(Shader.ColorRampBlend), 0f, 1f), Math.Clamp(material.GetFloat(Shader.HitEffectBlend), 0f, 1f), 1f);
     }
 
     private static void DrawSky(QuadBatch batch, Camera? camera)

@@ -5,7 +5,8 @@ namespace Engine.UI;
 /// <summary>
 /// Finds the graphics under a screen point: those that are ray-cast targets, whose canvas groups
 /// block ray casts, whose rectangle grown by the ray-cast padding holds the point (rotations
-/// included), inside every mask above them, and (for a cut-out cover) outside its hole.
+/// included), inside every mask above them, and (for a cut-out cover) outside its hole, unless a
+/// switched-off <see cref="GraphicRaycaster"/> above them refuses input.
 /// Alpha does not matter: an invisible full-screen image still blocks everything below it.
 /// </summary>
 public static class UiRaycaster
@@ -39,7 +40,7 @@ public static class UiRaycaster
     private static bool Hits(in UiEntry entry, Vector2 point)
     {
         var graphic = entry.Graphic;
-        if (!graphic.RaycastTarget || !entry.Rules.BlocksRaycasts)
+        if (!graphic.RaycastTarget || !entry.Rules.BlocksRaycasts || !GraphicRaycaster.Receives(graphic.SceneObject))
             return false;
         if (entry.Clip is { } clip && !(point.X >= clip.X && point.X < clip.X + clip.Width && point.Y >= clip.Y && point.Y < clip.Y + clip.Height))
             return false;

@@ -55,6 +55,20 @@ public sealed class TemplateTests : IDisposable
     }
 
     [Fact]
+    public void A_template_with_a_ui_root_gives_each_copy_its_own_rect_transform()
+    {
+        var template = SceneObject.CreateTemplate("Panel", root => ((Engine.UI.RectTransform)root.Transform).SizeDelta = new Vector2(30, 40), () => new Engine.UI.RectTransform());
+
+        var first = SceneObject.Instantiate(template)!;
+        var second = SceneObject.Instantiate(first)!;
+
+        var rect = Assert.IsType<Engine.UI.RectTransform>(first.Transform);
+        Assert.Equal(new Vector2(30, 40), rect.SizeDelta);
+        Assert.IsType<Engine.UI.RectTransform>(second.Transform);
+        Assert.NotSame(rect, template.Transform);
+    }
+
+    [Fact]
     public void A_live_object_is_no_template()
     {
         using var log = new LogCapture();

@@ -15,7 +15,7 @@ public sealed class DrawingSceneTests
     private const float Tolerance = 0.05f;
 
     [SkippableFact]
-    public void The_drawing_scene_shows_sky_night_look_overlay_hit_flash_cut_out_fills_grey_rich_and_world_text()
+    public void The_drawing_scene_shows_sky_night_look_overlay_hit_flash_cut_out_fills_grey_rich_and_world_text_and_particles()
     {
         Skip.IfNot(WindowHost.CanOpenWindow(out string reason), $"No window can be opened here ({reason}); run the tests under xvfb-run.");
         using var shot = RenderScene();
@@ -40,7 +40,23 @@ public sealed class DrawingSceneTests
         AssertPixel(shot, 380, 40, Sky(40));
         AssertRichText(shot);
         AssertSomePixels(shot, 315, 782, 515, 842, pixel => pixel.R < 0.2f && pixel.G > 0.8f && pixel.B > 0.8f, "cyan world-label");
+        AssertParticleBurst(shot);
     }
+
+    // Every particle of the burst covers its centre (95, 515); none reaches 60 px from it.
+    private static void AssertParticleBurst(Screenshot shot)
+    {
+        AssertPixel(shot, 95, 515, DrawingTestScene.ParticleColor);
+        AssertPixel(shot, 100, 510, DrawingTestScene.ParticleColor);
+        AssertPixel(shot, 20, 515, Sky(515));
+        AssertPixel(shot, 170, 515, Sky(515));
+        AssertPixel(shot, 95, 445, Sky(445));
+        AssertPixel(shot, 95, 585, Sky(585));
+        AssertSomePixels(shot, 35, 500, 65, 530, IsParticle, "particle (left of the burst)");
+        AssertSomePixels(shot, 125, 500, 155, 530, IsParticle, "particle (right of the burst)");
+    }
+
+    private static bool IsParticle(Color pixel) => IsClose(pixel, DrawingTestScene.ParticleColor);
 
     private static void AssertSomePixels(Screenshot shot, int xMin, int yMin, int xMax, int yMax, Func<Color, bool> match, string what)
     {
@@ -86,9 +102,11 @@ public sealed class DrawingSceneTests
     private static void AssertPixel(Screenshot shot, int x, int y, Color expected)
     {
         var actual = shot.At(x, y);
-        bool close = MathF.Abs(actual.R - expected.R) <= Tolerance && MathF.Abs(actual.G - expected.G) <= Tolerance && MathF.Abs(actual.B - expected.B) <= Tolerance;
-        Assert.True(close, $"pixel ({x}, {y}) is {actual}, expected {expected}");
+        Assert.True(IsClose(actual, expected), $"pixel ({x}, {y}) is {actual}, expected {expected}");
     }
+
+    private static bool IsClose(Color actual, Color expected) =>
+        MathF.Abs(actual.R - expected.R) <= Tolerance && MathF.Abs(actual.G - expected.G) <= Tolerance && MathF.Abs(actual.B - expected.B) <= Tolerance;
 
     private static Screenshot RenderScene()
     {

@@ -36,14 +36,28 @@ public sealed class SpriteDrawOrderTests : IDisposable
             if (parts[0] == "hidden")
                 renderer.Color = Color.Clear;
         }
-        var list = new SpriteDrawList();
+        Assert.Equal(expected, DrawnNames());
+    }
 
-        list.Collect(_camera);
-
-        var names = new List<string>();
-        for (int i = 0; i < list.Count; i++)
-            names.Add(list[i].Name);
-        Assert.Equal(expected, string.Join(' ', names));
+    // Each item: name, sorting order, z; "fx" items are particle systems ("quiet" ones without particles).
+    [Theory]
+    [InlineData("fx 1 0; low 0 0; high 2 0", "low fx high")]
+    [InlineData("near 0 -5; fx 0 5; far 0 9", "far fx near")]
+    [InlineData("fx-first 0 0; sprite 0 0; fx-last 0 0", "fx-first sprite fx-last")]
+    [InlineData("shown 0 0; fx-quiet 0 0", "shown")]
+    public void Particle_systems_sort_with_the_sprites_as_one_item_each(string items, string expected)
+    {
+        foreach (string spec in items.Split("; "))
+        {
+            var parts = spec.Split(' ');
+            var position = new Vector3(0, 0, float.Parse(parts[2]));
+            int sortingOrder = int.Parse(parts[1]);
+            if (parts[0].StartsWith("fx", StringComparison.Ordinal))
+                AddParticleSystem(parts[0], position, sortingOrder, parts[0] == "fx-quiet" ? 0 : 3);
+            else
+                AddSprite(parts[0], position, sortingOrder);
+        }
+        Assert.Equal(expected, DrawnNames());
     }
 
     [Fact]
@@ -57,5 +71,36 @@ public sealed class SpriteDrawOrderTests : IDisposable
         list.Collect(_camera);
 
         Assert.Equal(0, list.Count);
+    }
+
+    private string DrawnNames()
+    {
+        var list = new SpriteDrawList();
+        list.Collect(_camera);
+        var names = new List<string>();
+        for (int i = 0; i < list.Count; i++)
+            names.Add(list[i].Name);
+        return string.Join(' ', names);
+    }
+
+    private static void AddSprite(string name, Vector3 position, int sortingOrder)
+    {
+        var sceneObject = new SceneObject(name);
+        sceneObject.Transform.Position = position;
+        var renderer = sceneObject.AddComponent<SpriteRenderer>();
+        renderer.Sprite = ArtKit.White;
+        renderer.SortingOrder = sortingOrder;
+    }
+
+    private static void AddParticleSystem(string name, Vector3 position, int sortingOrder, int particles)
+    {
+        var sceneObject = new SceneObject(name);
+        sceneObject.SetActive(false);
+        sceneObject.Transform.Position = position;
+        var system = sceneObject.AddComponent<ParticleSystem>();
+        system.SortingOrder = sortingOrder;
+        system.Emission.RateOverTime = 0f;
+        system.Emission.Bursts = [new ParticleBurst(0f, particles)];
+        sceneObject.SetActive(true);
     }
 }

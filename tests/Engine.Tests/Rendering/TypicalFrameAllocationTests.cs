@@ -6,8 +6,8 @@ namespace Engine.Tests.Rendering;
 
 /// <summary>
 /// The window-free half of the drawing benchmark's frame: the engine frame with pointer events,
-/// the UI walk and layout, and the sprite sort. In steady play none of it
-/// may allocate (the GPU half is measured by the benchmark itself).
+/// the UI walk and layout, the sprite sort and the particle quads of a running effect. In steady
+/// play none of it may allocate (the GPU half is measured by the benchmark itself).
 /// </summary>
 public sealed class TypicalFrameAllocationTests : IDisposable
 {
@@ -24,25 +24,37 @@ public sealed class TypicalFrameAllocationTests : IDisposable
         _ = EventSystem.Current;
         TypicalFrameScene.Build();
         var sprites = new SpriteDrawList();
+        var particles = new ParticleQuadBuilder();
         var button = new Vector2(75, 910);
         for (int i = 0; i < 30; i++)
-            Frame(i, mouse, button, sprites);
+            Frame(i, mouse, button, sprites, particles);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
+        int particleQuads = 0;
         for (int i = 0; i < 120; i++)
-            Frame(i, mouse, button, sprites);
+            particleQuads = Frame(i, mouse, button, sprites, particles);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
+        Assert.True(particleQuads > 0, "the typical frame's particle effect drew nothing");
     }
 
-    private void Frame(int index, ScriptedInputSource mouse, Vector2 button, SpriteDrawList sprites)
+    /// <summary>Runs one frame and gives the number of particle quads it would draw.</summary>
+    private int Frame(int index, ScriptedInputSource mouse, Vector2 button, SpriteDrawList sprites, ParticleQuadBuilder particles)
     {
         mouse.PointerHeld = index % 10 < 3;
         mouse.PointerPosition = button + new Vector2(index % 10, 0);
         Engine.Input.Poll();
         _host.Step(1f / 120f);
-        sprites.Collect(Camera.Main!);
+        var camera = Camera.Main!;
+        sprites.Collect(camera);
+        int particleQuads = 0;
+        for (int i = 0; i < sprites.Count; i++)
+        {
+            if (sprites[i] is ParticleSystem system)
+                particleQuads += particles.Build(system, camera.Transform.Right, camera.Transform.Up).Length;
+        }
         UiRaycaster.Raycast(button);
+        return particleQuads;
     }
 }

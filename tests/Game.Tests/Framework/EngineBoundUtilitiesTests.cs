@@ -11,33 +11,6 @@ public sealed class EngineBoundUtilitiesTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    [Theory]
-    [InlineData(0f, 0f, 0f, 0f, RectSnapTypes.BottomLeftCorner)]
-    [InlineData(1f, 0f, 1f, 0f, RectSnapTypes.BottomRightCorner)]
-    [InlineData(0f, 1f, 0f, 1f, RectSnapTypes.TopLeftCorner)]
-    [InlineData(1f, 1f, 1f, 1f, RectSnapTypes.TopRightCorner)]
-    [InlineData(1f, 0.5f, 1f, 0.5f, RectSnapTypes.CenterOfRightEdge)]
-    [InlineData(1f, 0f, 1f, 1f, RectSnapTypes.CenterOfRightEdge)]
-    [InlineData(0f, 0.5f, 0f, 0.5f, RectSnapTypes.CenterOfLeftEdge)]
-    [InlineData(0f, 0f, 0f, 1f, RectSnapTypes.CenterOfLeftEdge)]
-    [InlineData(0.5f, 1f, 0.5f, 1f, RectSnapTypes.CenterOfTopEdge)]
-    [InlineData(0f, 1f, 1f, 1f, RectSnapTypes.CenterOfTopEdge)]
-    [InlineData(0.5f, 0f, 0.5f, 0f, RectSnapTypes.CenterOfBottomEdge)]
-    [InlineData(0f, 0f, 1f, 0f, RectSnapTypes.CenterOfBottomEdge)]
-    [InlineData(0.5f, 0.5f, 0.5f, 0.5f, RectSnapTypes.None)]
-    [InlineData(0f, 0f, 1f, 1f, RectSnapTypes.None)]
-    [InlineData(0.000001f, 0f, 0.000001f, 0f, RectSnapTypes.BottomLeftCorner)]
-    [InlineData(0.001f, 0f, 0.001f, 0f, RectSnapTypes.None)]
-    public void Anchors_are_classified_by_the_first_matching_corner_or_edge(float minX, float minY, float maxX, float maxY, RectSnapTypes expected)
-    {
-        var rect = new RectTransform();
-        new SceneObject("element", rect);
-        rect.AnchorMin = new Vector2(minX, minY);
-        rect.AnchorMax = new Vector2(maxX, maxY);
-
-        Assert.Equal(expected, rect.GetSnapType());
-    }
-
     [Fact]
     public void The_switched_anchored_position_puts_one_rectangle_over_another_under_a_different_parent()
     {

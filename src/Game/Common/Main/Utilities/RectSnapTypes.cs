@@ -1,6 +1,6 @@
 namespace Extensions;
 
-/// <summary>Which corner or edge centre of its parent a UI rectangle's anchors sit at.</summary>
+/// <summary>Which corner or edge centre of its parent a UI element's anchors sit at.</summary>
 public enum RectSnapTypes
 {
     BottomLeftCorner = 0,

@@ -7,36 +7,29 @@ namespace Extensions;
 /// <summary>Anchor classification of UI rectangles, and moving one rectangle over another on an overlay canvas.</summary>
 public static class RectTransformUtilities
 {
-    private static readonly Vector2 BottomRight = new(1f, 0f);
-    private static readonly Vector2 TopLeft = new(0f, 1f);
-    private static readonly Vector2 RightCentre = new(1f, 0.5f);
-    private static readonly Vector2 LeftCentre = new(0f, 0.5f);
-    private static readonly Vector2 TopCentre = new(0.5f, 1f);
-    private static readonly Vector2 BottomCentre = new(0.5f, 0f);
-
-    /// <summary>The first rule that holds wins; an anchor pair stretched along an edge counts as that edge's centre, one stretched over the whole parent as none.</summary>
-    public static RectSnapTypes GetSnapType(this RectTransform rectTransform)
+    /// <summary>
+    /// Classifies the element's anchors; the rules are tried in order and the first that holds wins,
+    /// so a point anchor at a corner is a corner and an edge-long stretch counts as that edge's centre.
+    /// </summary>
+    public static RectSnapTypes GetSnapType(this RectTransform rect)
     {
-        var min = rectTransform.AnchorMin;
-        var max = rectTransform.AnchorMax;
-        bool At(Vector2 point) => min.ApproximatelyEquals(point) && max.ApproximatelyEquals(point);
-        bool Spans(Vector2 from, Vector2 to) => min.ApproximatelyEquals(from) && max.ApproximatelyEquals(to);
-
-        if (At(Vector2.Zero))
+        var min = rect.AnchorMin;
+        var max = rect.AnchorMax;
+        if (IsPoint(min, max, new Vector2(0f, 0f)))
             return RectSnapTypes.BottomLeftCorner;
-        if (At(BottomRight))
+        if (IsPoint(min, max, new Vector2(1f, 0f)))
             return RectSnapTypes.BottomRightCorner;
-        if (At(TopLeft))
+        if (IsPoint(min, max, new Vector2(0f, 1f)))
             return RectSnapTypes.TopLeftCorner;
-        if (At(Vector2.One))
+        if (IsPoint(min, max, new Vector2(1f, 1f)))
             return RectSnapTypes.TopRightCorner;
-        if (At(RightCentre) || Spans(BottomRight, Vector2.One))
+        if (IsPoint(min, max, new Vector2(1f, 0.5f)) || IsSpan(min, max, new Vector2(1f, 0f), new Vector2(1f, 1f)))
             return RectSnapTypes.CenterOfRightEdge;
-        if (At(LeftCentre) || Spans(Vector2.Zero, TopLeft))
+        if (IsPoint(min, max, new Vector2(0f, 0.5f)) || IsSpan(min, max, new Vector2(0f, 0f), new Vector2(0f, 1f)))
             return RectSnapTypes.CenterOfLeftEdge;
-        if (At(TopCentre) || Spans(TopLeft, Vector2.One))
+        if (IsPoint(min, max, new Vector2(0.5f, 1f)) || IsSpan(min, max, new Vector2(0f, 1f), new Vector2(1f, 1f)))
             return RectSnapTypes.CenterOfTopEdge;
-        if (At(BottomCentre) || Spans(Vector2.Zero, BottomRight))
+        if (IsPoint(min, max, new Vector2(0.5f, 0f)) || IsSpan(min, max, new Vector2(0f, 0f), new Vector2(1f, 0f)))
             return RectSnapTypes.CenterOfBottomEdge;
         return RectSnapTypes.None;
     }
@@ -63,4 +56,8 @@ public static class RectTransformUtilities
             z -= (normal.X * (screen.X - origin.X) + normal.Y * (screen.Y - origin.Y)) / normal.Z;
         return new Vector3(screen, z);
     }
+
+    private static bool IsPoint(Vector2 min, Vector2 max, Vector2 point) => min.ApproximatelyEquals(point) && max.ApproximatelyEquals(point);
+
+    private static bool IsSpan(Vector2 min, Vector2 max, Vector2 from, Vector2 to) => min.ApproximatelyEquals(from) && max.ApproximatelyEquals(to);
 }

@@ -1,0 +1,5 @@
+using Game.UI;
+
+namespace Game.Visual;
+
+public sealed class DemoMenuScreen : UICanvasController;
