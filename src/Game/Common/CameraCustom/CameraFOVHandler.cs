@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Extensions;
 
 namespace Game.Core;
 
@@ -51,8 +52,7 @@ public sealed class CameraFOVHandler : Component
 
     public void StopChangeFOV()
     {
-        if (_contolSequence.IsActive())
-            _contolSequence.Kill(complete: true);
+        _contolSequence.SafeKill(complete: true);
         _contolSequence = default;
     }
 
