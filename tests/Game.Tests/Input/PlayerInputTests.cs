@@ -36,6 +36,17 @@ public sealed class PlayerInputTests : IDisposable
     }
 
     [Fact]
+    public void A_second_updater_destroys_its_own_object_so_touches_are_read_once_a_frame()
+    {
+        var second = new SceneObject("second input");
+        second.AddComponent<InputUpdater>();
+        Assert.False(second.IsAlive);
+
+        _touch.Press(1, 1);
+        Assert.Equal(["first", "began", "touch"], _touch.Take());
+    }
+
+    [Fact]
     public void The_end_listeners_see_the_last_position_before_the_release_and_no_touch_keeps_every_value()
     {
         _touch.Press(100, 200);
