@@ -51,6 +51,18 @@ public sealed class TouchRaycastTests : IDisposable
         Assert.Equal(1, _box.Stops);
     }
 
+    [Fact]
+    public void Losing_the_window_focus_mid_touch_ends_the_interaction()
+    {
+        Press(OnBox);
+
+        _touch.Mouse.HasFocus = false;
+        _touch.Frame1();
+
+        Assert.False(_box.IsInProgress);
+        Assert.Null(_raycaster.CurrentInteraction);
+    }
+
     [Theory]
     [InlineData(false, 0)]
     [InlineData(true, 1)]
