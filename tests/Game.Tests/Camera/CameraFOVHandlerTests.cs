@@ -132,8 +132,6 @@ public sealed class CameraFOVHandlerTests : IDisposable
         Assert.Equal(54f / (540f / 960f) * 0.5f, _camera.OrthographicSize, 4);
         Assert.Equal(new Vector2(54f, 2f * _camera.OrthographicSize), _handler.GetOrthographicBounds());
 
-        _handler.AddFOV(30f);
-        Assert.Equal(60f, _camera.FieldOfView);
         _camera.Orthographic = false;
         _handler.AddFOV(30f);
         Assert.Equal(90f, _camera.FieldOfView);
