@@ -56,12 +56,12 @@ public sealed class ScreenRegistrationTests : IDisposable
     [Fact]
     public void Lookup_by_type_matches_the_exact_type_and_lookup_by_name_accepts_derived_types()
     {
-        SpecialMenuScreen? special = null;
-        _ui.LoadScene(c => special = ScreenBuilder.Screen<SpecialMenuScreen>(c.Transform, "Special", Color.Blue, fades: false));
+        DerivedMenuScreen? special = null;
+        _ui.LoadScene(c => special = ScreenBuilder.Screen<DerivedMenuScreen>(c.Transform, "Special", Color.Blue, fades: false));
         var manager = _ui.Manager!;
 
         Assert.Null(manager.GetCanvas<MenuScreen>());
-        Assert.Same(special, manager.GetCanvas<SpecialMenuScreen>());
+        Assert.Same(special, manager.GetCanvas<DerivedMenuScreen>());
         Assert.Same(special, manager.GetCanvas<MenuScreen>("Special"));
         Assert.Null(manager.GetCanvas<MenuScreen>("Other"));
         Assert.Null(manager.GetCanvas<ShopScreen>("Special"));

@@ -1,5 +1,0 @@
-using Game.UI;
-
-namespace Game.Tests.UI.Support;
-
-internal sealed class SpecialMenuScreen : MenuScreen;
