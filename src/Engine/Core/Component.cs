@@ -116,7 +116,7 @@ public abstract class Component : ILifetimeOwner
         if (IsCreated || !IsAlive)
             return;
         IsCreated = true;
-        Guard(OnCreate);
+        Guard(LifecycleCall.Create);
         if (IsAlive && _enabled && SceneObject.ActiveInHierarchy)
             Activate();
     }
@@ -126,7 +126,7 @@ public abstract class Component : ILifetimeOwner
         if (EnableDelivered || !IsAlive)
             return;
         EnableDelivered = true;
-        Guard(OnEnable);
+        Guard(LifecycleCall.Enable);
         if (!IsAlive || !EnableDelivered)
             return;
         Runtime.Current.Register(this);
@@ -138,7 +138,7 @@ public abstract class Component : ILifetimeOwner
             return;
         EnableDelivered = false;
         Runtime.Current.Unregister(this);
-        Guard(OnDisable);
+        Guard(LifecycleCall.Disable);
     }
 
     internal void RunStart()
@@ -146,7 +146,7 @@ public abstract class Component : ILifetimeOwner
         if (IsStarted || !IsActiveAndEnabled)
             return;
         IsStarted = true;
-        Guard(OnStart);
+        Guard(LifecycleCall.Start);
     }
 
     /// <summary>A component without a before-first-frame call is ready for the others at once.</summary>
@@ -161,10 +161,10 @@ public abstract class Component : ILifetimeOwner
         {
             EnableDelivered = false;
             Runtime.Current.Unregister(this);
-            Guard(OnDisable);
+            Guard(LifecycleCall.Disable);
         }
         if (IsCreated)
-            Guard(OnDestroy);
+            Guard(LifecycleCall.Destroy);
     }
 
     internal void InvokeUpdate() => OnUpdate();
@@ -175,15 +175,42 @@ public abstract class Component : ILifetimeOwner
 
     internal void InvokeFocusChanged(bool hasFocus) => OnFocusChanged(hasFocus);
 
-    private void Guard(Action call)
+    // A switch rather than a delegate, so enabling and disabling pooled objects allocates nothing.
+    private void Guard(LifecycleCall call)
     {
         try
         {
-            call();
+            switch (call)
+            {
+                case LifecycleCall.Create:
+                    OnCreate();
+                    break;
+                case LifecycleCall.Enable:
+                    OnEnable();
+                    break;
+                case LifecycleCall.Disable:
+                    OnDisable();
+                    break;
+                case LifecycleCall.Start:
+                    OnStart();
+                    break;
+                case LifecycleCall.Destroy:
+                    OnDestroy();
+                    break;
+            }
         }
         catch (Exception exception)
         {
             Debug.LogException(exception, this);
         }
+    }
+
+    private enum LifecycleCall
+    {
+        Create,
+        Enable,
+        Disable,
+        Start,
+        Destroy,
     }
 }

@@ -18,4 +18,34 @@ public sealed class SteadyStateAllocationTests
 
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void Switching_an_object_off_and_on_allocates_nothing()
+    {
+        using var host = new HeadlessHost();
+        var sceneObject = new SceneObject("pooled");
+        sceneObject.AddComponent<Listener>();
+        sceneObject.SetActive(false);
+        sceneObject.SetActive(true);
+        host.Step(0.01f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            sceneObject.SetActive(false);
+            sceneObject.SetActive(true);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+
+    private sealed class Listener : Component
+    {
+        protected override void OnEnable() { }
+
+        protected override void OnDisable() { }
+
+        protected override void OnUpdate() { }
+    }
 }
