@@ -1,4 +1,5 @@
 using Engine;
+using TestSupport;
 
 namespace Engine.Tests.Audio;
 
@@ -53,25 +54,19 @@ public class AudioTests : IDisposable
     [Fact]
     public void Without_a_device_a_source_plays_silently_in_real_time_and_stops_at_its_end()
     {
-        var handler = new RecordingLogHandler();
-        Debug.Handler = handler;
+        using var log = new LogCapture();
         var source = new SceneObject("speaker").AddComponent<AudioSource>();
         source.Clip = AudioClips.Tone("beep", 440f, 0.5f);
-        try
-        {
-            source.Play();
-            Time.TimeScale = 0f;
-            _host.Step(0.25f);
-            Assert.True(source.IsPlaying);
-            Assert.Equal(0.25f, source.PlaybackTime, 4);
-            _host.Step(0.3f);
-        }
-        finally
-        {
-            Debug.Handler = Debug.DefaultHandler;
-        }
+
+        source.Play();
+        Time.TimeScale = 0f;
+        _host.Step(0.25f);
+        Assert.True(source.IsPlaying);
+        Assert.Equal(0.25f, source.PlaybackTime, 4);
+        _host.Step(0.3f);
+
         Assert.False(source.IsPlaying);
-        Assert.True(handler.Lines.Count <= 1);
+        Assert.True(log.Lines.Count <= 1);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Engine.Tests.Support;
+using TestSupport;
 
 namespace Engine.Tests.Core;
 
@@ -96,7 +97,7 @@ public sealed class CallPointOrderTests : IDisposable
 
         _engine.Host.Step(0.01f);
 
-        Assert.Contains("boom", log.Of(LogType.Exception));
+        Assert.Contains("boom", log.Exceptions.Select(e => e.Message));
         Assert.Contains("good:update", EngineTest.Journal);
     }
 

@@ -1,4 +1,5 @@
 using Bench.Engine;
+using TestSupport;
 
 namespace Engine.Tests.Core;
 
@@ -8,13 +9,8 @@ public sealed class SteadyStateAllocationTests
     public void Frames_of_a_steady_load_allocate_nothing()
     {
         using var load = new EngineLoad(components: 1000, routines: 200);
-        for (int i = 0; i < 30; i++)
-            load.Frame();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200; i++)
-            load.Frame();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = AllocationMeter.BytesPerRun(load.Frame, warmUpFrames: 30, measuredFrames: 200);
 
         Assert.Equal(0, allocated);
     }

@@ -1,4 +1,4 @@
-using Engine.Tests.Support;
+using TestSupport;
 
 namespace Engine.Tests.Diagnostics;
 

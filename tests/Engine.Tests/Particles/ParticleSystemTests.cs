@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using TestSupport;
 
 namespace Engine.Tests.Particles;
 
@@ -166,12 +167,10 @@ public class ParticleSystemTests : IDisposable
             s.Main.StartLifetime = 1f;
             s.Emission.RateOverTime = 200f;
         });
-        _host.Step(60, 1f / 60f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
 
-        _host.Step(60, 1f / 60f);
+        long allocated = AllocationMeter.BytesPerRun(() => _host.Step(1f / 60f), warmUpFrames: 60, measuredFrames: 60);
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
     }
 
     private static ParticleSystem NewSystem(Action<ParticleSystem> configure, Vector3 position = default)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bench.Rendering;
 using Engine.UI;
+using TestSupport;
 
 namespace Engine.Tests.Rendering;
 
@@ -26,14 +27,11 @@ public sealed class TypicalFrameAllocationTests : IDisposable
         var sprites = new SpriteDrawList();
         var particles = new ParticleQuadBuilder();
         var button = new Vector2(75, 910);
-        for (int i = 0; i < 30; i++)
-            Frame(i, mouse, button, sprites, particles);
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        int frameIndex = 0;
         int particleQuads = 0;
-        for (int i = 0; i < 120; i++)
-            particleQuads = Frame(i, mouse, button, sprites, particles);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        long allocated = AllocationMeter.BytesPerRun(
+            () => particleQuads = Frame(frameIndex++, mouse, button, sprites, particles), warmUpFrames: 30, measuredFrames: 120);
 
         Assert.Equal(0, allocated);
         Assert.True(particleQuads > 0, "the typical frame's particle effect drew nothing");

@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine.Tests.Support;
+using TestSupport;
 
 namespace Engine.Tests.Routines;
 
@@ -101,7 +102,7 @@ public sealed class RoutineTimingTests : IDisposable
         _engine.Host.Step(0.01f);
         Assert.False(broken.IsRunning);
         Assert.True(healthy.IsRunning);
-        Assert.Contains("second step", log.Of(LogType.Exception));
+        Assert.Contains("second step", log.Exceptions.Select(e => e.Message));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Engine;
+using TestSupport;
 
 namespace Engine.Tests.Tasks;
 
@@ -128,21 +129,14 @@ public class FrameTaskTests : IDisposable
     [Fact]
     public void An_error_in_a_task_nobody_awaits_is_logged_and_one_that_is_awaited_is_not()
     {
-        var handler = new RecordingLogHandler();
-        Debug.Handler = handler;
-        try
-        {
-            _ = FailLater("forgotten");
-            _ = Observe(FailLater("awaited"), "awaited");
-            _ = Observe(FailAtOnce(), "sync");
-            _host.Step(2, 0.1f);
-        }
-        finally
-        {
-            Debug.Handler = Debug.DefaultHandler;
-        }
+        using var log = new LogCapture();
 
-        Assert.Equal(["forgotten"], handler.Exceptions.Select(e => e.Message));
+        _ = FailLater("forgotten");
+        _ = Observe(FailLater("awaited"), "awaited");
+        _ = Observe(FailAtOnce(), "sync");
+        _host.Step(2, 0.1f);
+
+        Assert.Equal(["forgotten"], log.Exceptions.Select(e => e.Message));
         Assert.Equal(["sync failed", "awaited failed"], _log);
 
         static async FrameTask FailLater(string message)
@@ -190,12 +184,10 @@ public class FrameTaskTests : IDisposable
     public void Steady_waiting_reuses_its_waits()
     {
         _ = Loop();
-        _host.Step(20, 0.1f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
 
-        _host.Step(50, 0.1f);
+        long allocated = AllocationMeter.BytesPerRun(() => _host.Step(0.1f), warmUpFrames: 20, measuredFrames: 50);
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
 
         static async FrameTask Loop()
         {

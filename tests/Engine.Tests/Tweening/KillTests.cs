@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using TestSupport;
 
 namespace Engine.Tests.Tweening;
 
@@ -135,20 +136,13 @@ public class KillTests : TweenFixture
     [Fact]
     public void A_tween_whose_setter_throws_is_logged_and_killed_and_the_others_go_on()
     {
-        var handler = new RecordingLogHandler();
-        Debug.Handler = handler;
-        Tween broken;
-        try
-        {
-            broken = Tweens.To(() => 0f, _ => throw new InvalidOperationException("gone"), 1f, 1f);
-            ValueTo(1f, 1f);
-            Host.Step(2, 0.5f);
-        }
-        finally
-        {
-            Debug.Handler = Debug.DefaultHandler;
-        }
-        Assert.Single(handler.Exceptions);
+        using var log = new LogCapture();
+
+        var broken = Tweens.To(() => 0f, _ => throw new InvalidOperationException("gone"), 1f, 1f);
+        ValueTo(1f, 1f);
+        Host.Step(2, 0.5f);
+
+        Assert.Single(log.Exceptions);
         Assert.False(broken.IsActive());
         Assert.Equal(1f, Value);
     }

@@ -1,4 +1,5 @@
 using Engine;
+using TestSupport;
 
 namespace Engine.Tests.Tweening;
 
@@ -105,19 +106,13 @@ public class SequenceTests : TweenFixture
     [Fact]
     public void A_started_sequence_takes_no_more_items()
     {
-        var handler = new RecordingLogHandler();
-        Debug.Handler = handler;
-        try
-        {
-            var sequence = Tweens.Sequence().Append(ValueTo(1f, 1f));
-            Host.Step(0.1f);
-            sequence.Append(OtherTo(1f, 1f));
-        }
-        finally
-        {
-            Debug.Handler = Debug.DefaultHandler;
-        }
-        Assert.Contains(handler.Lines, line => line.Type == LogType.Error);
+        using var log = new LogCapture();
+
+        var sequence = Tweens.Sequence().Append(ValueTo(1f, 1f));
+        Host.Step(0.1f);
+        sequence.Append(OtherTo(1f, 1f));
+
+        Assert.Contains(log.Lines, line => line.Type == LogType.Error);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Engine;
+using TestSupport;
 
 namespace Engine.Tests.Tweening;
 
@@ -185,19 +186,13 @@ public class TweenTimingTests : TweenFixture
     [Fact]
     public void A_callback_that_throws_is_logged_and_the_tween_goes_on()
     {
-        var handler = new RecordingLogHandler();
-        Debug.Handler = handler;
-        try
-        {
-            ValueTo(1f, 1f).OnUpdate(() => throw new InvalidOperationException("boom"));
-            Host.Step(2, 0.5f);
-        }
-        finally
-        {
-            Debug.Handler = Debug.DefaultHandler;
-        }
+        using var log = new LogCapture();
+
+        ValueTo(1f, 1f).OnUpdate(() => throw new InvalidOperationException("boom"));
+        Host.Step(2, 0.5f);
+
         Assert.Equal(1f, Value);
-        Assert.Equal(2, handler.Exceptions.Count);
+        Assert.Equal(2, log.Exceptions.Count);
     }
 
     private sealed class TweenMaker : Component

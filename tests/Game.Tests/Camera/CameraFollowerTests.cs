@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Core;
-using Game.Tests.Framework.Support;
+using TestSupport;
 
 namespace Game.Tests.Camera;
 
@@ -96,7 +96,7 @@ public sealed class CameraFollowerTests : IDisposable
     [InlineData(-7, "POV number -6 doesn't exist", "Day")]
     public void An_index_outside_the_list_on_either_side_is_reported_and_changes_nothing(int index, string? error, string activeAfter)
     {
-        using var console = new ConsoleCapture();
+        using var console = new LogCapture();
         _rig.Events.Clear();
 
         _rig.Follower.ChangePov(index, 0f);
@@ -110,7 +110,7 @@ public sealed class CameraFollowerTests : IDisposable
     public void An_unknown_name_is_reported_and_falls_back_to_the_first_entry()
     {
         _rig.Follower.ChangePov(1, 0f);
-        using var console = new ConsoleCapture();
+        using var console = new LogCapture();
 
         _rig.Follower.ChangePov("Dusk", 0f);
 
@@ -310,7 +310,7 @@ public sealed class CameraFollowerTests : IDisposable
     {
         SceneObject.Destroy(_rig.Follower.SceneObject);
         _host.Step(0.02f);
-        using var console = new ConsoleCapture();
+        using var console = new LogCapture();
 
         var follower = new SceneObject("bare rig").AddComponent<CameraFollower>();
 

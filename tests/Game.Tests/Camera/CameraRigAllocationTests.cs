@@ -1,6 +1,7 @@
 using Bench.CameraRig;
 using Game.Core;
 using Game.InputSystem;
+using TestSupport;
 
 namespace Game.Tests.Camera;
 
@@ -10,13 +11,8 @@ public sealed class CameraRigAllocationTests
     public void Frames_with_the_rig_following_the_camera_shaking_and_a_moving_touch_casting_allocate_nothing()
     {
         using var load = new CameraRigLoad(colliders: 50);
-        for (int i = 0; i < 30; i++)
-            load.Frame();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200; i++)
-            load.Frame();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = AllocationMeter.BytesPerRun(load.Frame, warmUpFrames: 30, measuredFrames: 200);
 
         Assert.Equal(0, allocated);
         Assert.True(PlayerInput.IsOnTouch);

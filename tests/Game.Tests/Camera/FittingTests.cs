@@ -1,8 +1,8 @@
 using System.Numerics;
-using Engine;
 using Engine.UI;
+using Engine;
 using Game.Core;
-using Game.Tests.Framework.Support;
+using TestSupport;
 
 namespace Game.Tests.Camera;
 
@@ -53,7 +53,7 @@ public sealed class FittingTests : IDisposable
     [Fact]
     public void A_reference_without_height_is_reported_and_leaves_the_camera_alone()
     {
-        using var console = new ConsoleCapture();
+        using var console = new LogCapture();
         var camera = FittedCamera(orthographic: false, widthOrHeight: 0f, useOnWideScreens: true, reference: new Vector2(1080, 0));
 
         Assert.Equal(60f, camera.FieldOfView);

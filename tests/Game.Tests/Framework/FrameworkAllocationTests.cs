@@ -1,4 +1,5 @@
 using Bench.Framework;
+using TestSupport;
 
 namespace Game.Tests.Framework;
 
@@ -8,13 +9,8 @@ public sealed class FrameworkAllocationTests
     public void Frames_of_interpolated_bodies_and_waiting_delayed_calls_allocate_nothing()
     {
         using var load = new FrameworkLoad(bodies: 200, delayedCalls: 50);
-        for (int i = 0; i < 30; i++)
-            load.Frame();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200; i++)
-            load.Frame();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = AllocationMeter.BytesPerRun(load.Frame, warmUpFrames: 30, measuredFrames: 200);
 
         Assert.Equal(0, allocated);
     }

@@ -1,13 +1,13 @@
 using Engine;
 using Game.Core;
-using Game.Tests.Framework.Support;
+using TestSupport;
 
 namespace Game.Tests.Framework;
 
 public sealed class InitializationTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
-    private readonly ConsoleCapture _console = new();
+    private readonly LogCapture _console = new();
 
     public void Dispose()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Extensions;
 using Game.Tests.Framework.Support;
+using TestSupport;
 
 namespace Game.Tests.Framework;
 
@@ -155,7 +156,7 @@ public sealed class RandomUtilitiesTests
     [Fact]
     public void Bad_input_to_the_list_helpers_is_logged_and_gives_a_default()
     {
-        using var console = new ConsoleCapture();
+        using var console = new LogCapture();
         using var random = new ScriptedRandom(ints: [2]);
 
         Assert.Null(new List<string>().GetRandomItem());

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Extensions;
 using Game.Tests.Framework.Support;
+using TestSupport;
 
 namespace Game.Tests.Framework;
 
@@ -108,7 +109,7 @@ public sealed class SceneUtilitiesTests : IDisposable
     [Fact]
     public void PrefabInstantiator_without_a_template_logs_and_still_cleans_up()
     {
-        using var console = new ConsoleCapture();
+        using var console = new LogCapture();
         var holder = new SceneObject("spawner");
         holder.SetActive(false);
         var spawner = holder.AddComponent<CoinSpawner>();

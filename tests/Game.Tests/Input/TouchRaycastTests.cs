@@ -3,6 +3,7 @@ using Engine;
 using Game.Core;
 using Game.Tests.Framework.Support;
 using Game.TouchRaycasters;
+using TestSupport;
 
 namespace Game.Tests.Input;
 
@@ -100,7 +101,7 @@ public sealed class TouchRaycastTests : IDisposable
     [Fact]
     public void The_manager_reports_a_raycaster_kind_its_object_lacks_and_keeps_the_active_one()
     {
-        using var console = new ConsoleCapture();
+        using var console = new LogCapture();
 
         _manager.EnableOnly<OtherRaycaster>();
 

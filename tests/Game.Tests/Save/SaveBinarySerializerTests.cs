@@ -1,5 +1,6 @@
 using System.Text;
 using Game.Core;
+using TestSupport;
 
 namespace Game.Tests.Save;
 
@@ -81,7 +82,7 @@ public class SaveBinarySerializerTests
     {
         byte[] full = Write(SaveRecords.MidRun());
         byte[] damaged = full[..(length >= 0 ? length : full.Length + length)];
-        using var log = new CapturedLog();
+        using var log = new LogCapture();
 
         SaveData? read = _serializer.Deserialize<SaveData>(new MemoryStream(damaged), null);
 
@@ -93,7 +94,7 @@ public class SaveBinarySerializerTests
     public void A_root_of_another_type_is_a_failure()
     {
         byte[] analytics = Write(new AnalyticsData());
-        using var log = new CapturedLog();
+        using var log = new LogCapture();
 
         Assert.Null(_serializer.Deserialize<SaveData>(new MemoryStream(analytics), null));
         Assert.Single(log.Exceptions);
@@ -102,7 +103,7 @@ public class SaveBinarySerializerTests
     [Fact]
     public void A_type_not_marked_serializable_is_logged_and_not_thrown()
     {
-        using var log = new CapturedLog();
+        using var log = new LogCapture();
 
         _serializer.Serialize(new NotSerializable(), new MemoryStream(), null);
 
@@ -114,7 +115,7 @@ public class SaveBinarySerializerTests
     {
         byte[] bytes = Write(SaveRecords.MidRun());
         ReplaceAscii(bytes, "WaveIndex", "WaveIndey");
-        using var log = new CapturedLog();
+        using var log = new LogCapture();
 
         Assert.Null(_serializer.Deserialize<SaveData>(new MemoryStream(bytes), null));
         Assert.Single(log.Exceptions);
@@ -125,7 +126,7 @@ public class SaveBinarySerializerTests
     {
         byte[] bytes = Write(SaveRecords.MidRun());
         ReplaceAscii(bytes, "Game.GameTypes", "Game.GameTypez");
-        using var log = new CapturedLog();
+        using var log = new LogCapture();
 
         Assert.Null(_serializer.Deserialize<SaveData>(new MemoryStream(bytes), null));
         Assert.Single(log.Exceptions);

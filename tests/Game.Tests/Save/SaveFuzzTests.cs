@@ -1,4 +1,5 @@
 using Game.Core;
+using TestSupport;
 
 namespace Game.Tests.Save;
 
@@ -38,7 +39,7 @@ public class SaveFuzzTests
 
     private bool ReadsWholeOrNone(byte[] damaged)
     {
-        using var log = new CapturedLog();
+        using var log = new LogCapture();
         SaveData? read = _serializer.Deserialize<SaveData>(new MemoryStream(damaged), null);
         if (read is null)
         {

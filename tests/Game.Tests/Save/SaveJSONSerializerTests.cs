@@ -1,5 +1,6 @@
 using System.Text;
 using Game.Core;
+using TestSupport;
 
 namespace Game.Tests.Save;
 
@@ -63,7 +64,7 @@ public class SaveJSONSerializerTests
     [Fact]
     public void Unreadable_text_logs_the_exception_and_gives_none()
     {
-        using var log = new CapturedLog();
+        using var log = new LogCapture();
 
         SaveData? read = _serializer.Deserialize<SaveData>(new MemoryStream("{ \"GameVersion\": "u8.ToArray()), null);
 

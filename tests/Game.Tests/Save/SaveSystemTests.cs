@@ -1,5 +1,6 @@
 using Engine;
 using Game.Core;
+using TestSupport;
 
 namespace Game.Tests.Save;
 
@@ -7,7 +8,7 @@ public sealed class SaveSystemTests : IDisposable
 {
     private readonly SaveTestFolder _folder = new(version: "2.0");
     private readonly HeadlessHost _host = new();
-    private readonly CapturedLog _log = new();
+    private readonly LogCapture _log = new();
 
     public void Dispose()
     {

@@ -1,6 +1,6 @@
 using Engine;
 using Game.Core;
-using Game.Tests.Framework.Support;
+using TestSupport;
 
 namespace Game.Tests.Services;
 
@@ -57,7 +57,7 @@ public sealed class MobileServicesTests : IDisposable
     [Fact]
     public void Sent_notifications_carry_the_game_icons_and_the_desktop_stand_in_logs_what_it_would_do()
     {
-        using var console = new ConsoleCapture();
+        using var console = new LogCapture();
         var desktop = new DesktopNotifications();
         NotificationManager.Instance.Platform = desktop;
         var at = new DateTime(2030, 1, 2, 3, 4, 0);
@@ -76,7 +76,7 @@ public sealed class MobileServicesTests : IDisposable
     public void A_review_logs_the_step_that_failed_and_launches_only_after_a_good_request(
         ReviewErrorCode requestError, ReviewErrorCode launchError, string? line, int launches)
     {
-        using var console = new ConsoleCapture();
+        using var console = new LogCapture();
         var service = new ScriptedReview(requestError, launchError);
         InAppReviewManager.CreateService = () => service;
 
@@ -90,7 +90,7 @@ public sealed class MobileServicesTests : IDisposable
     [Fact]
     public void On_the_desktop_the_review_request_fails_as_not_supported()
     {
-        using var console = new ConsoleCapture();
+        using var console = new LogCapture();
 
         InAppReviewManager.ShowInAppReview();
         _host.Step(3, 0.02f);

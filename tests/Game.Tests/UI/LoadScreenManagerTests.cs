@@ -1,7 +1,7 @@
 using Engine;
-using Game.Tests.Framework.Support;
 using Game.Tests.UI.Support;
 using Game.UI;
+using TestSupport;
 
 namespace Game.Tests.UI;
 
@@ -142,7 +142,7 @@ public sealed class LoadScreenManagerTests : IDisposable
         RespawnManager(LoadScreenTemplates.Fade(), LoadScreenTemplates.Cutout());
         var cutout = LoadScreenManager.ShowLoadScreen(LoadScreens.CutoutCube, null)!;
         _ui.StepUntil(() => cutout.CurrentState == LoadScreenState.Active);
-        using var console = new ConsoleCapture();
+        using var console = new LogCapture();
 
         var swapped = LoadScreenManager.HideLoadScreen(Record("hidden"), LoadScreens.ImageFillInOut);
 
@@ -157,7 +157,7 @@ public sealed class LoadScreenManagerTests : IDisposable
     public void Showing_or_making_a_kind_without_a_template_takes_the_first_template()
     {
         RespawnManager(LoadScreenTemplates.Cutout(), LoadScreenTemplates.Fade());
-        using var console = new ConsoleCapture();
+        using var console = new LogCapture();
 
         var shown = LoadScreenManager.ShowLoadScreen(LoadScreens.ImageFillInOut, null);
         var made = LoadScreenManager.CreateLoadScreen(LoadScreens.ImageFillInOut);
@@ -173,7 +173,7 @@ public sealed class LoadScreenManagerTests : IDisposable
     {
         SceneObject.Destroy(_manager.SceneObject);
         _ui.Step();
-        using var console = new ConsoleCapture();
+        using var console = new LogCapture();
 
         Assert.Null(LoadScreenManager.ShowLoadScreen(LoadScreens.FadeInOut, Record("show kind")));
         LoadScreenManager.ShowLoadScreen(LoadScreenTemplates.Fade(), Record("show instance"));

@@ -1,7 +1,7 @@
 using Engine;
-using Game.Tests.Framework.Support;
 using Game.Tests.UI.Support;
 using Game.UI;
+using TestSupport;
 
 namespace Game.Tests.UI;
 
@@ -115,7 +115,7 @@ public sealed class ScreenRegistrationTests : IDisposable
             tab = ScreenBuilder.Screen<TabScreen>(menu.Transform, "Tab", Color.Green, fades: false);
             c.SetStartScreen(menu);
         });
-        using var console = new ConsoleCapture();
+        using var console = new LogCapture();
 
         Assert.Null(_ui.Manager!.SwitchCanvasTo<TabScreen>(0f, 0f));
         _ui.Manager.SwitchCanvasTo(tab!, 0f, 0f);

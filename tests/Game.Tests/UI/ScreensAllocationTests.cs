@@ -1,4 +1,5 @@
 using Bench.Screens;
+using TestSupport;
 
 namespace Game.Tests.UI;
 
@@ -8,13 +9,8 @@ public sealed class ScreensAllocationTests
     public void Frames_of_running_screen_fades_load_screen_popup_bar_and_safe_area_allocate_nothing()
     {
         using var load = new ScreensLoad();
-        for (int i = 0; i < 30; i++)
-            load.Frame();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200; i++)
-            load.Frame();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = AllocationMeter.BytesPerRun(load.Frame, warmUpFrames: 30, measuredFrames: 200);
 
         Assert.Equal(0, allocated);
         Assert.True(load.EverythingRuns);

@@ -1,7 +1,7 @@
-using Engine;
 using Engine.UI;
-using Game.Tests.Framework.Support;
+using Engine;
 using Game.UI;
+using TestSupport;
 
 namespace Game.Tests.Widgets;
 
@@ -76,7 +76,7 @@ public sealed class TextComponentTests : IDisposable
     [Fact]
     public void Without_a_text_renderer_the_error_is_logged_once_and_every_operation_is_harmless()
     {
-        using var console = new ConsoleCapture();
+        using var console = new LogCapture();
         var handler = new SceneObject("no label").AddComponent<TextHandler>();
         var completions = 0;
 
