@@ -21,17 +21,13 @@ public sealed class SteadyStateAllocationTests
         using var host = new HeadlessHost();
         var sceneObject = new SceneObject("pooled");
         sceneObject.AddComponent<Listener>();
-        sceneObject.SetActive(false);
-        sceneObject.SetActive(true);
         host.Step(0.01f);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
+        long allocated = AllocationMeter.BytesPerRun(() =>
         {
             sceneObject.SetActive(false);
             sceneObject.SetActive(true);
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        }, warmUpFrames: 2, measuredFrames: 100);
 
         Assert.Equal(0, allocated);
     }
