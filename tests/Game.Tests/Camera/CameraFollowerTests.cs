@@ -268,6 +268,26 @@ public sealed class CameraFollowerTests : IDisposable
     }
 
     [Fact]
+    public void A_target_set_during_the_return_leg_is_the_one_reached_and_followed()
+    {
+        var first = CameraRig.Target("first", Vector3.Zero);
+        var second = CameraRig.Target("second", new Vector3(0, 5, 0));
+        _rig.Follower.FollowTarget = first.Transform;
+        _rig.Follower.AddFocusPoint(new CameraFocusPoint { Point = CameraRig.Target("A", Vector3.One).Transform, MoveDuration = 0.25f, OnReachedPointFocusDuration = 0f });
+        for (int i = 0; i < 10 && !_rig.Events.Contains("focused A"); i++)
+            _host.Step(0.25f);
+        _host.Step(0.25f);
+        Assert.True(_rig.Follower.IsFocusing);
+
+        _rig.Follower.FollowTarget = second.Transform;
+        for (int i = 0; i < 40 && _rig.Follower.IsFocusing; i++)
+            _host.Step(0.25f);
+
+        Assert.Same(second.Transform, _rig.Follower.FollowTarget);
+        Assert.Equal(second.Transform.Position, _rig.Follower.HolderTransform.Position);
+    }
+
+    [Fact]
     public void A_glide_reaches_the_new_target_then_follows_it_and_its_callbacks_run_once_at_its_end()
     {
         _rig.Follower.HolderTransform.Position = Vector3.Zero;

@@ -69,6 +69,7 @@ public partial class CameraFollower
             ChangePov(returnLeg.POV_Name, returnLeg.MoveDuration - Time.DeltaTime);
         for (float progress = 0f; progress < 1f; progress += Time.DeltaTime / returnLeg.MoveDuration)
         {
+            target = ReturnTarget(target);
             float share = _focusPointMoveCurve.Evaluate(progress);
             MoveTowards(target.Position, Clamp01(share));
             if (CopyFollowTargetRotation)
@@ -77,6 +78,7 @@ public partial class CameraFollower
                 TurnTowards(initialRotation, share);
             yield return null;
         }
+        target = ReturnTarget(target);
         _systemHolder.Position = target.Position;
         _systemHolder.Rotation = CopyFollowTargetRotation ? target.Rotation : initialRotation;
 
@@ -86,9 +88,12 @@ public partial class CameraFollower
             yield break;
         }
         _focusRoutine = null;
-        FollowTarget = target;
+        FollowTarget = _lastFollowTarget;
         OnFocusFinished.Invoke();
     }
+
+    // A follow target set during the return leg is the one the leg heads for from then on.
+    private Transform ReturnTarget(Transform current) => _returnLeg?.Point is { IsAlive: true } latest ? latest : current;
 
     private void RememberStartPose()
     {
