@@ -288,6 +288,29 @@ public sealed class CameraFollowerTests : IDisposable
     }
 
     [Fact]
+    public void A_focus_point_without_a_transform_is_reported_and_skipped_and_the_rig_returns_to_following()
+    {
+        using var console = new LogCapture();
+        var target = CameraRig.Target("target", new Vector3(2, 0, 0));
+        var gone = CameraRig.Target("gone", Vector3.One);
+        _rig.Follower.FollowTarget = target.Transform;
+        _rig.Events.Clear();
+
+        _rig.Follower.AddFocusPoint(new CameraFocusPoint { Point = null, MoveDuration = 0.25f, OnReachedPointFocusDuration = 0f });
+        _rig.Follower.AddFocusPoint(new CameraFocusPoint { Point = gone.Transform, MoveDuration = 0.25f, OnReachedPointFocusDuration = 0f });
+        SceneObject.Destroy(gone);
+        for (int i = 0; i < 40 && _rig.Follower.IsFocusing; i++)
+            _host.Step(0.25f);
+
+        Assert.False(_rig.Follower.IsFocusing);
+        Assert.Same(target.Transform, _rig.Follower.FollowTarget);
+        Assert.DoesNotContain(_rig.Events, e => e.StartsWith("focused", StringComparison.Ordinal));
+        Assert.Equal("focus finished", _rig.Events[^1]);
+        Assert.Equal(2, console.Of(LogType.Error).Count(line => line == "CameraFollower: a focus point without a transform is skipped."));
+        Assert.Empty(console.Of(LogType.Exception));
+    }
+
+    [Fact]
     public void A_glide_reaches_the_new_target_then_follows_it_and_its_callbacks_run_once_at_its_end()
     {
         _rig.Follower.HolderTransform.Position = Vector3.Zero;

@@ -12,6 +12,7 @@ namespace Game.Core;
 public partial class CameraFollower
 {
     private const float SameRotationDot = 0.999999f;
+    private const string MissingFocusPoint = "CameraFollower: a focus point without a transform is skipped.";
 
     public void AddFocusPoint(Transform point, float focusTime) =>
         AddFocusPoint(new CameraFocusPoint { Point = point, OnReachedPointFocusDuration = focusTime });
@@ -35,7 +36,14 @@ public partial class CameraFollower
         while (_focusPoints.Count > 0)
         {
             var focus = _focusPoints[0];
-            var point = focus.Point!;
+            // A point without a live transform would end this routine with an exception and leave
+            // the rig focusing for good, never following again.
+            if (focus.Point is not { IsAlive: true } point)
+            {
+                Debug.LogError(MissingFocusPoint, this);
+                _focusPoints.RemoveAt(0);
+                continue;
+            }
             RememberStartPose();
             if (!string.IsNullOrEmpty(focus.POV_Name))
                 ChangePov(focus.POV_Name, focus.MoveDuration - Time.DeltaTime);
