@@ -3,6 +3,7 @@ using Engine;
 using Engine.UI;
 using Game.Tests.UI.Support;
 using Game.UI;
+using TestSupport;
 
 namespace Game.Tests.UI;
 
@@ -125,6 +126,31 @@ public sealed class ScreenTransitionTests : IDisposable
         Assert.Equal(expectedX, element.AnchoredPosition.X - shown.X, 3);
         Assert.Equal(expectedY, element.AnchoredPosition.Y - shown.Y, 3);
         Assert.False(screen.IsActive);
+    }
+
+    [Fact]
+    public void A_sliding_element_without_its_rect_is_reported_and_the_screen_still_sets_up_and_slides_the_others()
+    {
+        using var console = new LogCapture();
+        MenuScreen? screen = null;
+        RectTransform? element = null;
+        _ui.LoadScene(c =>
+        {
+            screen = ScreenBuilder.Screen<MenuScreen>(c.Transform, "Menu", Color.Blue, fades: false);
+            screen.SceneObject.AddComponent<CanvasGroup>();
+            element = UiElements.Element(screen.Transform, "Bar", Vector2.Zero, new Vector2(200f, 100f));
+            var transition = screen.SceneObject.AddComponent<CanvasMovableTransition>();
+            transition._movableElements = [new UIMoveAnimationData(), new UIMoveAnimationData { _elementsContainer = element, _hideMoveDelta = new Vector2(0f, 300f) }];
+            c.SetStartScreen(screen);
+        });
+        Assert.True(screen!.IsActive);
+        screen.EnableCanvas(false, 0f);
+
+        screen.EnableCanvas(true, 0.5f);
+
+        Assert.Equal(300f, element!.AnchoredPosition.Y, 3);
+        Assert.Equal([UIMoveAnimationData.MissingElement], console.Of(LogType.Error));
+        Assert.Empty(console.Of(LogType.Exception));
     }
 
     private MenuScreen FadingScreen(bool shown)

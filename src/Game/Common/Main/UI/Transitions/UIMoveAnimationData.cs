@@ -12,6 +12,8 @@ namespace Game.UI;
 /// </summary>
 public sealed class UIMoveAnimationData
 {
+    internal const string MissingElement = "A sliding element has no rect transform set; it is left out of the transition.";
+
     internal RectTransform? _elementsContainer;
     internal Vector2 _hideMoveDelta;
     internal AnimationCurve _appearMoveCurve = AnimationCurve.Linear(0f, 0f, 1f, 1f);
@@ -23,18 +25,29 @@ public sealed class UIMoveAnimationData
 
     public void Init()
     {
-        var element = Element;
+        // Failing here would stop the scene's set-up before its remaining screens are registered.
+        if (_elementsContainer is not { } element)
+        {
+            Debug.LogError(MissingElement);
+            return;
+        }
         _initRectAnchoredPosition = element.AnchoredPosition;
         _hidenAchoredPositionWithSafeArea = _initRectAnchoredPosition + _hideMoveDelta;
         _snappedTo = element.GetSnapType();
         _connectedSafeArea = element.Parent?.SceneObject.GetComponent<SafeArea>();
     }
 
-    public void Appear(float progress) =>
-        Element.AnchoredPosition = _hidenAchoredPositionWithSafeArea + (_initRectAnchoredPosition - _hidenAchoredPositionWithSafeArea) * _appearMoveCurve.Evaluate(progress);
+    public void Appear(float progress)
+    {
+        if (_elementsContainer is not null)
+            _elementsContainer.AnchoredPosition = _hidenAchoredPositionWithSafeArea + (_initRectAnchoredPosition - _hidenAchoredPositionWithSafeArea) * _appearMoveCurve.Evaluate(progress);
+    }
 
-    public void Hide(float progress) =>
-        Element.AnchoredPosition = _initRectAnchoredPosition + (_hidenAchoredPositionWithSafeArea - _initRectAnchoredPosition) * _hideMoveCurve.Evaluate(progress);
+    public void Hide(float progress)
+    {
+        if (_elementsContainer is not null)
+            _elementsContainer.AnchoredPosition = _initRectAnchoredPosition + (_hidenAchoredPositionWithSafeArea - _initRectAnchoredPosition) * _hideMoveCurve.Evaluate(progress);
+    }
 
     /// <summary>Insets (left, right, top, bottom) in the element's units. An edge-centre snap on x settles it; other snaps try y.</summary>
     public void RecalculateHidenPosition(Vector4 insets)
@@ -65,6 +78,4 @@ public sealed class UIMoveAnimationData
             _ => hidden,
         };
     }
-
-    private RectTransform Element => _elementsContainer ?? throw new InvalidOperationException("A sliding element has no rect transform set.");
 }
