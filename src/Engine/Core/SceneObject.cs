@@ -57,12 +57,14 @@ public sealed partial class SceneObject : ILifetimeOwner
     public T AddComponent<T>() where T : Component, new()
     {
         var component = new T();
+        component.Attach(this, Runtime.Current.NextSequence());
         if (!IsAlive)
         {
+            // Handed back attached but dead, so the caller's next use is refused with a log line, not a throw.
             Debug.LogError($"Can't add {typeof(T).Name} to the destroyed scene object \"{Name}\".");
+            component.MarkDestroyed();
             return component;
         }
-        component.Attach(this, Runtime.Current.NextSequence());
         _components.Add(component);
         if (ActiveInHierarchy && !Runtime.Current.IsCreationSuppressed)
             component.Create();

@@ -12,7 +12,8 @@ namespace Engine;
 /// - yielding another routine (or a nested step function, which is started on the same host)
 ///   waits for it to end; when it ends during the pass, the waiting routine resumes at once, in
 ///   the same frame (one that ends inside its own start is noticed at the next frame);
-/// - an exception in a step is logged with the host and ends that routine only.
+/// - an exception in a step, or in a <see cref="WaitUntil"/> condition, is logged with the host and
+///   ends that routine only.
 /// </summary>
 internal sealed class RoutineRunner(Clock clock)
 {
@@ -60,10 +61,25 @@ internal sealed class RoutineRunner(Clock clock)
         null => true,
         WaitGameSeconds => Clock.HasReached(clock.FrameGameTime, routine.Deadline),
         WaitRealSeconds => Clock.HasReached(clock.RealTime, routine.Deadline),
-        WaitUntil until => until.Condition(),
+        WaitUntil until => IsConditionMet(routine, until),
         Routine inner => !inner.IsRunning,
         _ => true,
     };
+
+    // A condition that throws is a fault of its routine: logged, and that routine ends.
+    private static bool IsConditionMet(Routine routine, WaitUntil until)
+    {
+        try
+        {
+            return until.Condition();
+        }
+        catch (Exception exception)
+        {
+            Debug.LogException(exception, routine.Host);
+            routine.Stop();
+            return false;
+        }
+    }
 
     private void Advance(Routine routine)
     {

@@ -77,8 +77,12 @@ internal sealed class SceneSet
         _pendingOperation = null;
 
         var old = Active;
-        foreach (var root in old.TakeRoots())
-            runtime.DestroyNow(root);
+        // A destroy call may make new objects, which join the scene going away: they go with it.
+        while (old.Roots.Count > 0)
+        {
+            foreach (var root in old.TakeRoots())
+                runtime.DestroyNow(root);
+        }
         old.IsLoaded = false;
         SceneUnloaded.Invoke(old);
 

@@ -47,6 +47,24 @@ public sealed class DestroyTests : IDisposable
     }
 
     [Fact]
+    public void A_component_added_to_a_destroyed_object_is_dead_and_refuses_routines_without_throwing()
+    {
+        using var log = new TestSupport.LogCapture();
+        var gone = new SceneObject("gone");
+        SceneObject.Destroy(gone);
+
+        var late = gone.AddComponent<CallRecorder>();
+        var routine = late.StartRoutine(Forever());
+        _engine.Host.Step(0.01f);
+
+        Assert.False(late.IsAlive);
+        Assert.False(routine.IsRunning);
+        Assert.Equal("gone", late.Name);
+        Assert.Equal(2, log.Of(LogType.Error).Count());
+        Assert.Empty(EngineTest.Journal);
+    }
+
+    [Fact]
     public void A_never_activated_object_gets_no_disable_or_destroy()
     {
         var hidden = EngineTest.Add<CallRecorder>("hidden", active: false);

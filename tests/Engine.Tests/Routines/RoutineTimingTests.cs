@@ -106,6 +106,20 @@ public sealed class RoutineTimingTests : IDisposable
     }
 
     [Fact]
+    public void A_throwing_wait_condition_ends_only_its_own_routine_and_the_frame_goes_on()
+    {
+        using var log = new LogCapture();
+        var broken = _host.StartRoutine(WaitThen(new WaitUntil(static () => throw new InvalidOperationException("condition"))));
+        var healthy = _host.StartRoutine(Frames());
+        _engine.Host.Step(0.01f);
+        _engine.Host.Step(0.01f);
+        Assert.False(broken.IsRunning);
+        Assert.DoesNotContain("done", _steps);
+        Assert.Equal(["step 0", "step 1", "step 2"], _steps);
+        Assert.Single(log.Exceptions, e => e.Message == "condition");
+    }
+
+    [Fact]
     public void A_delayed_call_is_dropped_with_its_component()
     {
         bool called = false;

@@ -55,6 +55,21 @@ public sealed class SceneLoadingTests : IDisposable
     }
 
     [Fact]
+    public void An_object_made_while_the_old_scene_is_torn_down_goes_with_that_scene()
+    {
+        Scenes.Register("Spawning", _ => new SceneObject("spawner").AddComponent<SpawnsOnDestroy>());
+        _engine.Host.LoadNow("Spawning");
+        Scenes.Load("Level");
+        _engine.Host.Step(0.01f);
+        EngineTest.Journal.Clear();
+
+        _engine.Host.Step(0.01f);
+
+        Assert.DoesNotContain(EngineTest.Journal, line => line.StartsWith("made in tear-down"));
+        Assert.Equal("level object", SceneObject.FindFirstOfType<CallRecorder>()?.Name);
+    }
+
+    [Fact]
     public void An_unknown_scene_is_refused_with_an_error()
     {
         using var log = new LogCapture();
@@ -62,5 +77,10 @@ public sealed class SceneLoadingTests : IDisposable
         _engine.Host.Step(0.01f);
         Assert.Equal("Untitled", Scenes.ActiveScene.Name);
         Assert.Single(log.Of(LogType.Error));
+    }
+
+    private sealed class SpawnsOnDestroy : Component
+    {
+        protected override void OnDestroy() => EngineTest.Add<CallRecorder>("made in tear-down");
     }
 }

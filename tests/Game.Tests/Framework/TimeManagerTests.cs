@@ -224,6 +224,25 @@ public sealed class TimeManagerTests : IDisposable
         Assert.Equal(1f, Time.TimeScale);
     }
 
+    [Fact]
+    public void A_new_effect_ends_a_running_one_whose_end_callback_starts_another_without_calling_it_again()
+    {
+        var calls = new List<string>();
+        var quick = new TimeMotionEffectData { Scale = 0.5f, TimeIn = 0.1f, Duration = 0f, TimeOut = 0.1f };
+        _manager.DoSlowMotion(new TimeMotionEffectData(), () =>
+        {
+            calls.Add("first");
+            _manager.DoSlowMotion(quick, null);
+        });
+        _host.Step(10, Frame);
+
+        _manager.DoSpeedUpMotion(new TimeMotionEffectData { Scale = 2f, TimeIn = 0.1f, Duration = 0f, TimeOut = 0.1f }, () => calls.Add("second"));
+        _host.Step(30, Frame);
+
+        Assert.Equal(["first", "second"], calls);
+        Assert.Equal((1f, 0.02f), (Time.TimeScale, Time.FixedStep));
+    }
+
     [Theory]
     [InlineData(0f)]
     [InlineData(-1f)]

@@ -117,11 +117,9 @@ public sealed class TimeManager : MonoSingleton<TimeManager>
     {
         if (Time.TimeScale == 0f)
             return;
-        if (_motionCoroutine is not null)
-        {
-            StopRoutine(_motionCoroutine);
-            _onTimeMotionEffectComplete?.Invoke();
-        }
+        StopTimeMotionEffect();
+        // One the ended effect's callback started gives way at once, so two never steer the scale.
+        StopRoutine(_motionCoroutine);
         _timeMotionData = data;
         _motionCoroutine = StartRoutine(MotionEffect(onEndCallback, easeFixedStep));
     }
