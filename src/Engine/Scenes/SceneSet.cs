@@ -84,7 +84,7 @@ internal sealed class SceneSet
                 runtime.DestroyNow(root);
         }
         old.IsLoaded = false;
-        SceneUnloaded.Invoke(old);
+        Notify(SceneUnloaded, old);
 
         var scene = new Scene(name);
         Previous = old;
@@ -107,6 +107,19 @@ internal sealed class SceneSet
             operation.Progress = 1f;
             operation.IsDone = true;
         }
-        SceneLoaded.Invoke(scene);
+        Notify(SceneLoaded, scene);
+    }
+
+    // The switch runs outside every call point, so a listener that throws is logged here rather than ending the frame.
+    private static void Notify(EventObject<Scene> notice, Scene scene)
+    {
+        try
+        {
+            notice.Invoke(scene);
+        }
+        catch (Exception exception)
+        {
+            Debug.LogException(exception);
+        }
     }
 }

@@ -83,4 +83,18 @@ public sealed class SceneLoadingTests : IDisposable
     {
         protected override void OnDestroy() => EngineTest.Add<CallRecorder>("made in tear-down");
     }
+
+    [Fact]
+    public void A_throwing_scene_notice_listener_is_logged_and_the_switch_completes()
+    {
+        using var log = new LogCapture();
+        Scenes.SceneLoaded.AddListener(_ => throw new InvalidOperationException("listener"));
+
+        _engine.Host.LoadNow("Level");
+        _engine.Host.Step(0.01f);
+
+        Assert.Equal("Level", Scenes.ActiveScene.Name);
+        Assert.Contains("listener", log.Exceptions.Select(e => e.Message));
+        Assert.Contains("level object:update", EngineTest.Journal);
+    }
 }
