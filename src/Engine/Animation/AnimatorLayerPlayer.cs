@@ -65,7 +65,8 @@ internal sealed class AnimatorLayerPlayer
         if (!state.Loop && state.Length > 0f)
             Time = Math.Clamp(Time, 0f, state.Length);
         FireEvents(state, from, Time);
-        if (_animator.IsAlive)
+        // An event that switched the state leaves the new state's clip to the next pass, as Play does.
+        if (_animator.IsAlive && !_entering)
             Apply(state);
     }
 
