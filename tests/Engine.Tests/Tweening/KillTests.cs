@@ -147,6 +147,19 @@ public class KillTests : TweenFixture
         Assert.Equal(1f, Value);
     }
 
+    [Fact]
+    public void Completing_a_tween_whose_setter_throws_is_logged_and_still_kills_it()
+    {
+        using var log = new LogCapture();
+        var broken = Tweens.To(() => 0f, _ => throw new InvalidOperationException("gone"), 1f, 1f).OnKill(Note("kill"));
+
+        broken.Complete();
+
+        Assert.Single(log.Exceptions);
+        Assert.False(broken.IsActive());
+        Assert.Equal(["kill"], Log);
+    }
+
     private sealed class CallCounter : Component
     {
         public int Calls { get; private set; }
