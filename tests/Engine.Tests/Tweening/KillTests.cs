@@ -65,6 +65,18 @@ public class KillTests : TweenFixture
     }
 
     [Fact]
+    public void Completing_an_endless_loop_that_stands_on_a_cycle_end_plays_no_further_cycle()
+    {
+        var sequence = Tweens.Sequence().AppendInterval(1f).InsertCallback(0.5f, Note("half")).SetLoops(-1);
+        Host.Step(1f);
+        Assert.Equal(["half"], Log);
+
+        sequence.Complete();
+
+        Assert.Equal(["half"], Log);
+    }
+
+    [Fact]
     public void Killing_a_sequence_kills_its_nested_tweens()
     {
         var nested = ValueTo(1f, 1f);
