@@ -41,6 +41,26 @@ public class KillTests : TweenFixture
     }
 
     [Fact]
+    public void A_sequence_completed_by_its_own_callback_still_fires_the_callbacks_after_it()
+    {
+        Sequence sequence = default;
+        sequence = Tweens.Sequence()
+            .AppendInterval(2f)
+            .InsertCallback(0.5f, () =>
+            {
+                Log.Add("at 0.5");
+                sequence.Complete();
+            })
+            .InsertCallback(0.7f, Note("at 0.7"))
+            .InsertCallback(1.5f, Note("at 1.5"));
+
+        Host.Step(1f);
+
+        Assert.Equal(["at 0.5", "at 0.7", "at 1.5"], Log);
+        Assert.False(sequence.IsActive());
+    }
+
+    [Fact]
     public void Completing_a_tween_that_has_not_started_reads_its_start_and_jumps_to_the_end()
     {
         Value = 4f;
