@@ -1,4 +1,5 @@
 using Engine;
+using TestSupport;
 
 namespace Engine.Tests.Animation;
 
@@ -173,6 +174,41 @@ public class AnimatorTests : IDisposable
         Assert.Equal("Slide", animator.GetCurrentStateName());
         Assert.Equal(0.5f, body.Transform.LocalPosition.X, 4);
         Assert.Equal(0f, body.Transform.LocalPosition.Y);
+    }
+
+    [Fact]
+    public void Authored_names_that_lead_nowhere_are_reported_once_and_skipped()
+    {
+        using var log = new LogCapture();
+        var animator = new SceneObject("broken").AddComponent<Animator>();
+        animator.Controller = new AnimatorController
+        {
+            Layers =
+            [
+                new AnimatorLayer
+                {
+                    DefaultState = "Missing",
+                    States =
+                    [
+                        new AnimatorState
+                        {
+                            Name = "Idle", Loop = true,
+                            Clip = new AnimationClip { Curves = [new ClipCurve(ClipProperty.LocalPositionX, AnimationCurve.Linear(0f, 0f, 1f, 1f), Path: "Arm")] },
+                        },
+                    ],
+                    Transitions = [new AnimatorTransition { To = "Gone" }],
+                },
+            ],
+        };
+
+        _host.Step(3, 0.1f);
+
+        Assert.Equal("Idle", animator.GetCurrentStateName());
+        var warnings = log.Of(LogType.Warning).ToList();
+        Assert.Equal(3, warnings.Count);
+        Assert.Contains(warnings, line => line.Contains("\"Missing\""));
+        Assert.Contains(warnings, line => line.Contains("\"Gone\""));
+        Assert.Contains(warnings, line => line.Contains("\"Arm\""));
     }
 
     [Fact]
