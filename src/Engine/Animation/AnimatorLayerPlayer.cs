@@ -20,7 +20,14 @@ internal sealed class AnimatorLayerPlayer
         _layer = layer;
         _curves = new ResolvedCurve[]?[layer.States.Length];
         int start = layer.DefaultState is null ? 0 : IndexOf(layer.DefaultState);
+        if (start < 0)
+            Debug.LogWarning($"The animator layer \"{layer.Name}\" has no state \"{layer.DefaultState}\"; it starts in its first state.", animator);
         StateIndex = Math.Max(0, start);
+        foreach (var transition in layer.Transitions)
+        {
+            if (IndexOf(transition.To) < 0)
+                Debug.LogWarning($"A transition of the animator layer \"{layer.Name}\" leads to the missing state \"{transition.To}\"; it is never taken.", animator);
+        }
     }
 
     public int StateIndex { get; private set; }
@@ -65,7 +72,8 @@ internal sealed class AnimatorLayerPlayer
         if (!state.Loop && state.Length > 0f)
             Time = Math.Clamp(Time, 0f, state.Length);
         FireEvents(state, from, Time);
-        if (_animator.IsAlive)
+        // An event that switched the state leaves the new state's clip to the next pass, as Play does.
+        if (_animator.IsAlive && !_entering)
             Apply(state);
     }
 
@@ -160,6 +168,8 @@ internal sealed class AnimatorLayerPlayer
             resolved[i] = curve.Property == ClipProperty.Custom
                 ? new ResolvedCurve(curve, null, _animator.BoundSetter(curve.CustomName ?? ""))
                 : new ResolvedCurve(curve, Find(_animator.Transform, curve.Path), null);
+            if (resolved[i].Custom is null && resolved[i].Target is null)
+                Debug.LogWarning($"The clip \"{clip.Name}\" on \"{_animator.Name}\" drives {curve.Property} of \"{curve.CustomName ?? curve.Path}\", which it can't find; that curve is skipped.", _animator);
         }
         return resolved;
     }

@@ -158,11 +158,12 @@ internal sealed class SequenceCore : TweenCore
     private void DriveTo(float to)
     {
         float from = _driven;
-        _driven = to;
         // Stopping at every callback and every nested tween's start and end lets one long step meet them in time order.
         for (int stops = 0; stops <= 2 * _items.Count && IsAlive; stops++)
         {
             float stop = NextStop(from, to);
+            // Set before the segment runs, so a callback in it that completes the sequence plays on from here.
+            _driven = stop;
             DriveSegment(from, stop);
             if (stop == to)
                 return;

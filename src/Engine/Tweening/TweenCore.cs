@@ -142,7 +142,7 @@ internal abstract class TweenCore
             return;
         float end = FullDuration;
         if (IsEndless)
-            end = Duration <= 0f ? Position : (MathF.Floor(Position / Duration) + 1f) * Duration;
+            end = Duration <= 0f ? Position : Math.Max(MathF.Ceiling(Position / Duration), 1f) * Duration;
         Goto(end);
         if (IsAlive && !IsComplete)
             MarkComplete();

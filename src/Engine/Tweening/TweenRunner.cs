@@ -133,7 +133,17 @@ public sealed class TweenRunner : IFramePass
     internal static void Finish(TweenCore tween, bool complete)
     {
         if (complete)
-            tween.CompleteNow();
+        {
+            try
+            {
+                tween.CompleteNow();
+            }
+            catch (Exception exception)
+            {
+                // Kills come from game code (often a teardown); a broken getter or setter must not stop it.
+                Debug.LogException(exception, tween.Target);
+            }
+        }
         tween.Kill(runKillCallback: true);
     }
 

@@ -1,4 +1,5 @@
 using Engine;
+using TestSupport;
 
 namespace Engine.Tests.Animation;
 
@@ -137,6 +138,80 @@ public class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void A_state_entered_by_an_event_plays_its_own_clip()
+    {
+        var body = new SceneObject("switching");
+        body.AddComponent<StateSwitcher>();
+        var animator = body.AddComponent<Animator>();
+        animator.Controller = new AnimatorController
+        {
+            Layers =
+            [
+                new AnimatorLayer
+                {
+                    States =
+                    [
+                        new AnimatorState
+                        {
+                            Name = "Raise", Length = 1f,
+                            Events = [new AnimationEvent(0.5f, "SwitchToSlide")],
+                            Clip = new AnimationClip { Curves = [new ClipCurve(ClipProperty.LocalPositionY, AnimationCurve.Linear(0f, 1f, 1f, 1f))] },
+                        },
+                        new AnimatorState
+                        {
+                            Name = "Slide", Length = 1f,
+                            Clip = new AnimationClip { Curves = [new ClipCurve(ClipProperty.LocalPositionX, AnimationCurve.Linear(0f, 0f, 1f, 1f))] },
+                        },
+                    ],
+                },
+            ],
+        };
+
+        _host.Step(2, 0.25f);
+        body.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        _host.Step(2, 0.25f);
+
+        Assert.Equal("Slide", animator.GetCurrentStateName());
+        Assert.Equal(0.5f, body.Transform.LocalPosition.X, 4);
+        Assert.Equal(0f, body.Transform.LocalPosition.Y);
+    }
+
+    [Fact]
+    public void Authored_names_that_lead_nowhere_are_reported_once_and_skipped()
+    {
+        using var log = new LogCapture();
+        var animator = new SceneObject("broken").AddComponent<Animator>();
+        animator.Controller = new AnimatorController
+        {
+            Layers =
+            [
+                new AnimatorLayer
+                {
+                    DefaultState = "Missing",
+                    States =
+                    [
+                        new AnimatorState
+                        {
+                            Name = "Idle", Loop = true,
+                            Clip = new AnimationClip { Curves = [new ClipCurve(ClipProperty.LocalPositionX, AnimationCurve.Linear(0f, 0f, 1f, 1f), Path: "Arm")] },
+                        },
+                    ],
+                    Transitions = [new AnimatorTransition { To = "Gone" }],
+                },
+            ],
+        };
+
+        _host.Step(3, 0.1f);
+
+        Assert.Equal("Idle", animator.GetCurrentStateName());
+        var warnings = log.Of(LogType.Warning).ToList();
+        Assert.Equal(3, warnings.Count);
+        Assert.Contains(warnings, line => line.Contains("\"Missing\""));
+        Assert.Contains(warnings, line => line.Contains("\"Gone\""));
+        Assert.Contains(warnings, line => line.Contains("\"Arm\""));
+    }
+
+    [Fact]
     public void Parameters_read_back_the_last_value_written_even_when_undeclared()
     {
         _animator.SetBool("Sun", true);
@@ -203,6 +278,11 @@ public class AnimatorTests : IDisposable
             new AnimatorCondition("AnimState", AnimatorConditionMode.Equals, number),
         ],
     };
+
+    private sealed class StateSwitcher : Component
+    {
+        private void SwitchToSlide() => GetComponent<Animator>()!.Play("Slide");
+    }
 
     private sealed class EventCounter : Component
     {

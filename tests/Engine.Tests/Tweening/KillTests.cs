@@ -41,6 +41,26 @@ public class KillTests : TweenFixture
     }
 
     [Fact]
+    public void A_sequence_completed_by_its_own_callback_still_fires_the_callbacks_after_it()
+    {
+        Sequence sequence = default;
+        sequence = Tweens.Sequence()
+            .AppendInterval(2f)
+            .InsertCallback(0.5f, () =>
+            {
+                Log.Add("at 0.5");
+                sequence.Complete();
+            })
+            .InsertCallback(0.7f, Note("at 0.7"))
+            .InsertCallback(1.5f, Note("at 1.5"));
+
+        Host.Step(1f);
+
+        Assert.Equal(["at 0.5", "at 0.7", "at 1.5"], Log);
+        Assert.False(sequence.IsActive());
+    }
+
+    [Fact]
     public void Completing_a_tween_that_has_not_started_reads_its_start_and_jumps_to_the_end()
     {
         Value = 4f;
@@ -62,6 +82,18 @@ public class KillTests : TweenFixture
 
         Assert.Equal(1f, Value);
         Assert.Equal(["complete"], Log);
+    }
+
+    [Fact]
+    public void Completing_an_endless_loop_that_stands_on_a_cycle_end_plays_no_further_cycle()
+    {
+        var sequence = Tweens.Sequence().AppendInterval(1f).InsertCallback(0.5f, Note("half")).SetLoops(-1);
+        Host.Step(1f);
+        Assert.Equal(["half"], Log);
+
+        sequence.Complete();
+
+        Assert.Equal(["half"], Log);
     }
 
     [Fact]
@@ -145,6 +177,19 @@ public class KillTests : TweenFixture
         Assert.Single(log.Exceptions);
         Assert.False(broken.IsActive());
         Assert.Equal(1f, Value);
+    }
+
+    [Fact]
+    public void Completing_a_tween_whose_setter_throws_is_logged_and_still_kills_it()
+    {
+        using var log = new LogCapture();
+        var broken = Tweens.To(() => 0f, _ => throw new InvalidOperationException("gone"), 1f, 1f).OnKill(Note("kill"));
+
+        broken.Complete();
+
+        Assert.Single(log.Exceptions);
+        Assert.False(broken.IsActive());
+        Assert.Equal(["kill"], Log);
     }
 
     private sealed class CallCounter : Component
