@@ -20,6 +20,9 @@ public static class SharedRandom
     /// <summary>A float in [0, 1].</summary>
     public static float Value => Source.NextUnitInclusive();
 
+    /// <summary>A float in [0, 1): 1 itself is never drawn.</summary>
+    public static float ValueBelowOne => Source.NextInt(0, 1 << 24) / (float)(1 << 24);
+
     /// <summary>A point inside the unit circle, drawn by rejection so it is uniform over the disc.</summary>
     public static Vector2 InsideUnitCircle
     {

@@ -64,6 +64,11 @@ public sealed class MathematicsTests
             SharedRandom.InitState(7);
             Assert.Equal(first, Enumerable.Range(0, 10).Select(_ => SharedRandom.Range(0, 100)));
 
+            Assert.All(Enumerable.Range(0, 5000), _ => Assert.InRange(SharedRandom.ValueBelowOne, 0f, 0.99999994f));
+
+            SharedRandom.Source = new ScriptedSource((1 << 24) - 1);
+            Assert.True(SharedRandom.ValueBelowOne < 1f);
+
             SharedRandom.Source = new ScriptedSource(2, 0, 1);
             Assert.Equal([2, 0, 1], new[] { SharedRandom.Range(0, 3), SharedRandom.Range(0, 3), SharedRandom.Range(0, 3) });
         }

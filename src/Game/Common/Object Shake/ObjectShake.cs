@@ -55,7 +55,7 @@ public sealed class ObjectShake : Component
         _shakeTimeDecay = decayTime;
         _shakeTimeOut = releaseTime;
         if (seed < 0f)
-            _seed = SharedRandom.Range(0f, 1f) * 10f;
+            _seed = SharedRandom.ValueBelowOne * 10f;
         Enabled = true;
     }
 
