@@ -6,6 +6,9 @@ namespace Game.Tests.Save;
 
 public sealed class SaveSystemTests : IDisposable
 {
+    // A stream header followed by a byte that starts no record.
+    private static readonly byte[] DamagedSave = [0, 1, 0, 0, 0, 0xFF, 0xFF, 0xFF, 0xFF, 1, 0, 0, 0, 0, 0, 0, 0, 42];
+
     private readonly SaveTestFolder _folder = new(version: "2.0");
     private readonly HeadlessHost _host = new();
     private readonly LogCapture _log = new();
@@ -111,7 +114,7 @@ public sealed class SaveSystemTests : IDisposable
     [Fact]
     public void An_unreadable_save_is_moved_aside_with_a_warning_and_a_new_record_is_started()
     {
-        byte[] damaged = [0, 1, 0, 0, 0, 0xFF, 0xFF, 0xFF, 0xFF, 1, 0, 0, 0, 0, 0, 0, 0, 42];
+        byte[] damaged = DamagedSave;
         File.WriteAllBytes(_folder.SaveFile, damaged);
 
         SaveSystem save = SaveSystem.Instance;
@@ -129,7 +132,7 @@ public sealed class SaveSystemTests : IDisposable
     [Fact]
     public void An_unreadable_save_that_cannot_be_moved_is_left_in_place_and_the_service_still_starts()
     {
-        byte[] damaged = [0, 1, 0, 0, 0, 0xFF, 0xFF, 0xFF, 0xFF, 1, 0, 0, 0, 0, 0, 0, 0, 42];
+        byte[] damaged = DamagedSave;
         File.WriteAllBytes(_folder.SaveFile, damaged);
         if (!SetImmutable(_folder.Path, true))
             return;
