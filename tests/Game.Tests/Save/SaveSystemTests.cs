@@ -6,6 +6,9 @@ namespace Game.Tests.Save;
 
 public sealed class SaveSystemTests : IDisposable
 {
+    // A stream header followed by a byte that starts no record.
+    private static readonly byte[] DamagedSave = [0, 1, 0, 0, 0, 0xFF, 0xFF, 0xFF, 0xFF, 1, 0, 0, 0, 0, 0, 0, 0, 42];
+
     private readonly SaveTestFolder _folder = new(version: "2.0");
     private readonly HeadlessHost _host = new();
     private readonly LogCapture _log = new();
@@ -111,7 +114,7 @@ public sealed class SaveSystemTests : IDisposable
     [Fact]
     public void An_unreadable_save_is_moved_aside_with_a_warning_and_a_new_record_is_started()
     {
-        byte[] damaged = [0, 1, 0, 0, 0, 0xFF, 0xFF, 0xFF, 0xFF, 1, 0, 0, 0, 0, 0, 0, 0, 42];
+        byte[] damaged = DamagedSave;
         File.WriteAllBytes(_folder.SaveFile, damaged);
 
         SaveSystem save = SaveSystem.Instance;
@@ -122,6 +125,31 @@ public sealed class SaveSystemTests : IDisposable
         Assert.Equal(damaged, File.ReadAllBytes(kept));
         Assert.Contains(_log.Of(LogType.Warning), line => line.Contains(Path.GetFileName(kept)));
         RecordAssert.Equal(save.Data, StoredRecord());
+    }
+
+    // The folder is made immutable (which stops even a privileged process from renaming in it); where
+    // the file system offers no such flag the case cannot be set up and the test has nothing to check.
+    [Fact]
+    public void An_unreadable_save_that_cannot_be_moved_is_left_in_place_and_the_service_still_starts()
+    {
+        byte[] damaged = DamagedSave;
+        File.WriteAllBytes(_folder.SaveFile, damaged);
+        if (!SetImmutable(_folder.Path, true))
+            return;
+        try
+        {
+            SaveSystem save = SaveSystem.Instance;
+
+            Assert.IsType<System.Runtime.Serialization.SerializationException>(Assert.Single(_log.Exceptions));
+            Assert.Contains(_log.Of(LogType.Error), line => line.Contains("moved aside"));
+            Assert.Equal(string.Empty, save.Data.GameVersion);
+            Assert.Equal(damaged, File.ReadAllBytes(_folder.SaveFile));
+            Assert.Same(save, SaveSystem.Instance);
+        }
+        finally
+        {
+            SetImmutable(_folder.Path, false);
+        }
     }
 
     [Fact]
@@ -182,6 +210,36 @@ public sealed class SaveSystemTests : IDisposable
 
         Assert.False(second.IsAlive);
         Assert.Same(first, SaveSystem.Instance);
+    }
+
+    private static bool SetImmutable(string folder, bool immutable)
+    {
+        try
+        {
+            using var process = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("chattr", [immutable ? "+i" : "-i", folder])
+            {
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            })!;
+            process.WaitForExit();
+            if (process.ExitCode != 0 || !immutable)
+                return process.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
+        string probe = Path.Combine(folder, "probe");
+        try
+        {
+            File.WriteAllBytes(probe, []);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return true;
+        }
+        File.Delete(probe);
+        return false;
     }
 
     private SaveData? StoredRecord() => SaveSystem.LoadData<SaveData>(_folder.SaveFile);

@@ -23,6 +23,24 @@ public class SerializableVectorTests
         }
     }
 
+    // A comma-decimal locale and a product that the shortest round-trip text would print as "30.000002".
+    [Fact]
+    public void Text_forms_use_the_default_number_text_in_any_locale()
+    {
+        CultureInfo previous = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
+        try
+        {
+            Assert.Equal("[1.5, 30]", new SerializableVector2(1.5f, 30.000002f).ToString());
+            Assert.Equal("[1.5, 30, -0.25]", new SerializableVector3(1.5f, 30.000002f, -0.25f).ToString());
+            Assert.Equal("[1.5, 30, -0.25, 1]", new SerializableQuaternion(1.5f, 30.000002f, -0.25f, 1f).ToString());
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = previous;
+        }
+    }
+
     [Fact]
     public void Conversions_keep_the_components()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine;
 
 namespace Game.Core;
 
@@ -18,7 +19,8 @@ public struct SerializableQuaternion
         W = rW;
     }
 
-    public override readonly string ToString() => string.Format("[{0}, {1}, {2}, {3}]", X, Y, Z, W);
+    // Components in the engine's default number text, so the form reads the same in every locale.
+    public override readonly string ToString() => string.Format("[{0}, {1}, {2}, {3}]", NumberText.Format(X), NumberText.Format(Y), NumberText.Format(Z), NumberText.Format(W));
 
     public static implicit operator SerializableQuaternion(Quaternion value) => new(value.X, value.Y, value.Z, value.W);
 

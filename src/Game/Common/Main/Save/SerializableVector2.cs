@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine;
 
 namespace Game.Core;
 
@@ -14,7 +15,8 @@ public struct SerializableVector2
         Y = rY;
     }
 
-    public override readonly string ToString() => string.Format("[{0}, {1}]", X, Y);
+    // Components in the engine's default number text, so the form reads the same in every locale.
+    public override readonly string ToString() => string.Format("[{0}, {1}]", NumberText.Format(X), NumberText.Format(Y));
 
     public static implicit operator SerializableVector2(Vector2 value) => new(value.X, value.Y);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine;
 
 namespace Game.Core;
 
@@ -16,7 +17,8 @@ public struct SerializableVector3
         Z = rZ;
     }
 
-    public override readonly string ToString() => string.Format("[{0}, {1}, {2}]", X, Y, Z);
+    // Components in the engine's default number text, so the form reads the same in every locale.
+    public override readonly string ToString() => string.Format("[{0}, {1}, {2}]", NumberText.Format(X), NumberText.Format(Y), NumberText.Format(Z));
 
     public static implicit operator SerializableVector3(Vector3 value) => new(value.X, value.Y, value.Z);
 

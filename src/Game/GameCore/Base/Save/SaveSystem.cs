@@ -7,7 +7,8 @@ namespace Game.Core;
 /// created and writes it back whole whenever the application loses the focus (closing the window
 /// counts). A file is never rewritten in place: the new content goes to a file beside it, is read
 /// back, flushed to disk and only then moved over the old one, so a crash at any moment leaves the
-/// old or the new record. A save that cannot be read is moved aside, never overwritten.
+/// old or the new record. A save that cannot be read is moved aside rather than
+/// overwritten, wherever the folder allows it.
 /// </summary>
 public class SaveSystem : Component
 {
@@ -109,9 +110,8 @@ public class SaveSystem : Component
             LogVerbose("Found save file -> read data.");
             global::SaveData? loaded = LoadData<global::SaveData>(_savePath);
             _data = loaded ?? NewRecord();
-            if (loaded is not null)
+            if (loaded is not null || !TryMoveUnreadableSaveAside())
                 return;
-            MoveUnreadableSaveAside();
         }
         else
         {
@@ -154,11 +154,24 @@ public class SaveSystem : Component
 
     private static global::SaveData NewRecord() => new() { GameVersion = string.Empty };
 
-    private void MoveUnreadableSaveAside()
+    /// <summary>
+    /// False when the file cannot be moved either: it is then left where it is, and only the next
+    /// focus loss writes the new record over it.
+    /// </summary>
+    private bool TryMoveUnreadableSaveAside()
     {
         string keptPath = _savePath + UnreadableSuffix + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff");
-        File.Move(_savePath, keptPath);
+        try
+        {
+            File.Move(_savePath, keptPath);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"The save file could not be read nor moved aside ({exception.Message}); a new record was started.");
+            return false;
+        }
         Debug.LogWarning($"The save file could not be read. It was kept as \"{Path.GetFileName(keptPath)}\" and a new record was started.");
+        return true;
     }
 
     private void LogVerbose(string message)

@@ -38,9 +38,6 @@ internal abstract class CubrixBitBoard
 
     public abstract bool IsColumnFull(int x);
 
-    /// <summary>The fit test: box inside the grid and no mask cell over a filled cell.</summary>
-    public abstract bool Fits(int shape, int anchor);
-
     /// <summary>The fit test passes with the anchor on some cell, filled anchor cells included.</summary>
     public abstract bool FitsAnywhere(int shape);
 

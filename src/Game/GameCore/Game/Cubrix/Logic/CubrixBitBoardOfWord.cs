@@ -87,14 +87,6 @@ internal sealed partial class CubrixBitBoard<T> : CubrixBitBoard where T : struc
 
     public override bool IsColumnFull(int x) => (_cells & _columnMasks[x]) == _columnMasks[x];
 
-    public override bool Fits(int shape, int anchor)
-    {
-        if ((uint)anchor >= (uint)_cellCount)
-            return false;
-        int slot = shape * _cellCount + anchor;
-        return _inBounds[slot] && (_cells & _placements[slot]) == T.Zero;
-    }
-
     public override bool FitsAnywhere(int shape) => FreeAnchors(shape) != T.Zero;
 
     public override void CaptureDealStart(MapGridState[] map)
