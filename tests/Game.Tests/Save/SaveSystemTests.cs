@@ -128,14 +128,13 @@ public sealed class SaveSystemTests : IDisposable
     }
 
     // The folder is made immutable (which stops even a privileged process from renaming in it); where
-    // the file system offers no such flag the case cannot be set up and the test has nothing to check.
-    [Fact]
+    // the file system offers no such flag the case cannot be set up and the test is skipped.
+    [SkippableFact]
     public void An_unreadable_save_that_cannot_be_moved_is_left_in_place_and_the_service_still_starts()
     {
         byte[] damaged = DamagedSave;
         File.WriteAllBytes(_folder.SaveFile, damaged);
-        if (!SetImmutable(_folder.Path, true))
-            return;
+        Skip.IfNot(SetImmutable(_folder.Path, true), "the folder can't be made immutable here (needs root and chattr)");
         try
         {
             SaveSystem save = SaveSystem.Instance;
