@@ -56,6 +56,27 @@ public sealed class SaveSystemTests : IDisposable
     }
 
     [Fact]
+    public void A_stored_record_with_empty_lists_and_maps_starts_with_those_of_a_new_record()
+    {
+        var stored = SaveRecords.MidRun();
+        stored.Currencies = null!;
+        stored.CompletedLevels = null!;
+        stored.Upgrades = null!;
+        stored.AnalyticsData = null!;
+        SaveSystem.SaveData(stored, _folder.SaveFile);
+
+        SaveData data = SaveSystem.Instance.Data;
+
+        Assert.Equal(100f, data.Currencies[Currencies.Cash]);
+        Assert.Empty(data.CompletedLevels);
+        Assert.Empty(data.Upgrades);
+        Assert.NotNull(data.AnalyticsData);
+        Assert.Equal(0, data.GetLastOpenedLevel());
+        Assert.Single(_log.Of(LogType.Warning));
+        data.NullLevelProgress();
+    }
+
+    [Fact]
     public void The_same_version_writes_no_backup()
     {
         var stored = SaveRecords.MidRun();

@@ -53,6 +53,23 @@ public class SaveData
         CashManager.Instance?.ResetStates();
     }
 
+    /// <summary>
+    /// Gives every collection a stored file left empty (null) the value of a new record, so readers
+    /// never meet a missing member; true when something had to be restored.
+    /// </summary>
+    public bool RestoreMissingMembers()
+    {
+        bool restored = Currencies is null || AnalyticsData is null || CompletedLevels is null || Upgrades is null
+            || TutorialsCompleted is null || AnalyticsTutorialsCompleted is null;
+        Currencies ??= NewCurrencies();
+        AnalyticsData ??= new AnalyticsData();
+        CompletedLevels ??= new List<int>();
+        Upgrades ??= new Dictionary<string, int>();
+        TutorialsCompleted ??= new List<TutorialStage>(5);
+        AnalyticsTutorialsCompleted ??= new List<TutorialStage>(5);
+        return restored;
+    }
+
     /// <summary>The saved balances of a new record: 100 cash, with room for every currency.</summary>
     public static Dictionary<Currencies, float> NewCurrencies() => new(3) { [Game.Core.Currencies.Cash] = 100f };
 

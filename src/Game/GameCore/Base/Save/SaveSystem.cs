@@ -110,6 +110,8 @@ public class SaveSystem : Component
             LogVerbose("Found save file -> read data.");
             global::SaveData? loaded = LoadData<global::SaveData>(_savePath);
             _data = loaded ?? NewRecord();
+            if (loaded?.RestoreMissingMembers() == true)
+                Debug.LogWarning("The save file left some lists or maps empty; they start as in a new record.");
             if (loaded is not null || !TryMoveUnreadableSaveAside())
                 return;
         }
