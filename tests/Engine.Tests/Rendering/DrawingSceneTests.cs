@@ -1,6 +1,5 @@
-using System.Diagnostics;
 using Engine;
-using Raylib_cs;
+using TestSupport;
 using Visual.Scenes;
 
 namespace Engine.Tests.Rendering;
@@ -105,36 +104,7 @@ public sealed class DrawingSceneTests
         Assert.True(IsClose(actual, expected), $"pixel ({x}, {y}) is {actual}, expected {expected}");
     }
 
-    private static bool IsClose(Color actual, Color expected) =>
-        MathF.Abs(actual.R - expected.R) <= Tolerance && MathF.Abs(actual.G - expected.G) <= Tolerance && MathF.Abs(actual.B - expected.B) <= Tolerance;
+    private static bool IsClose(Color actual, Color expected) => Screenshot.IsClose(actual, expected, Tolerance);
 
-    private static Screenshot RenderScene()
-    {
-        string folder = Path.Combine(Path.GetTempPath(), $"drawing-scene-{Environment.ProcessId}");
-        Directory.CreateDirectory(folder);
-        string png = Path.Combine(folder, "scene.png");
-        File.Delete(png);
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Visual.Scenes.dll"));
-        start.ArgumentList.Add(png);
-        start.ArgumentList.Add("5");
-        using var process = Process.Start(start)!;
-        string errors = process.StandardError.ReadToEnd();
-        process.StandardOutput.ReadToEnd();
-        Assert.True(process.WaitForExit(60_000), "the scene did not finish within a minute");
-        Assert.True(process.ExitCode == 0 && File.Exists(png), $"the scene failed ({process.ExitCode}): {errors}");
-        return new Screenshot(png);
-    }
-
-    /// <summary>A PNG read with raylib (no window needed), addressed in screen pixels with the origin at the bottom left.</summary>
-    private sealed class Screenshot : IDisposable
-    {
-        private readonly Image _image;
-
-        public Screenshot(string path) => _image = Raylib.LoadImage(path);
-
-        public Color At(int x, int y) => Color.FromRaylib(Raylib.GetImageColor(_image, x, _image.Height - 1 - y));
-
-        public void Dispose() => Raylib.UnloadImage(_image);
-    }
+    private static Screenshot RenderScene() => WindowScene.Render("Visual.Scenes.dll", frames: 5);
 }
