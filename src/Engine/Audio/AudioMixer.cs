@@ -14,6 +14,11 @@ public static class AudioMixer
     {
         if (name != MasterVolume)
             return false;
+        if (float.IsNaN(value))
+        {
+            Debug.LogWarning($"\"{MasterVolume}\" can't be set to NaN; it stays at {NumberText.Format(FrameLoop.Service<AudioPass>().MasterDecibels)} dB.");
+            return false;
+        }
         FrameLoop.Service<AudioPass>().MasterDecibels = Math.Clamp(value, SilenceDecibels, MaximumDecibels);
         return true;
     }

@@ -52,6 +52,19 @@ public class AudioTests : IDisposable
     }
 
     [Fact]
+    public void A_master_volume_of_NaN_is_refused_with_a_warning_and_the_level_stays()
+    {
+        using var log = new LogCapture();
+        AudioMixer.SetFloat("MasterVolume", -20f);
+
+        Assert.False(AudioMixer.SetFloat("MasterVolume", float.NaN));
+
+        Assert.True(AudioMixer.GetFloat("MasterVolume", out float level));
+        Assert.Equal(-20f, level);
+        Assert.Single(log.Of(LogType.Warning));
+    }
+
+    [Fact]
     public void Without_a_device_a_source_plays_silently_in_real_time_and_stops_at_its_end()
     {
         using var log = new LogCapture();
