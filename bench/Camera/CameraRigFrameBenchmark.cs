@@ -1,24 +1,11 @@
-using BenchmarkDotNet.Attributes;
-
 namespace Bench.CameraRig;
 
 /// <summary>One headless frame of the camera rig following, a continuous camera shake and a held, moving touch casting against 200 colliders.</summary>
-[MemoryDiagnoser]
-public class CameraRigFrameBenchmark
+public class CameraRigFrameBenchmark : SteadyFrameBenchmark
 {
-    private CameraRigLoad? _load;
-
-    [GlobalSetup]
-    public void Setup()
+    protected override (IDisposable Load, Action Frame) Build()
     {
-        _load = new CameraRigLoad(colliders: 200);
-        for (int i = 0; i < 60; i++)
-            _load.Frame();
+        var load = new CameraRigLoad(colliders: 200);
+        return (load, load.Frame);
     }
-
-    [GlobalCleanup]
-    public void Cleanup() => _load?.Dispose();
-
-    [Benchmark]
-    public void OneFrame() => _load!.Frame();
 }

@@ -1,24 +1,11 @@
-using BenchmarkDotNet.Attributes;
-
 namespace Bench.Engine;
 
 /// <summary>One headless frame with 1,000 components running every frame and 200 routines waiting on game time.</summary>
-[MemoryDiagnoser]
-public class FrameBenchmark
+public class FrameBenchmark : SteadyFrameBenchmark
 {
-    private EngineLoad? _load;
-
-    [GlobalSetup]
-    public void Setup()
+    protected override (IDisposable Load, Action Frame) Build()
     {
-        _load = new EngineLoad(components: 1000, routines: 200);
-        for (int i = 0; i < 60; i++)
-            _load.Frame();
+        var load = new EngineLoad(components: 1000, routines: 200);
+        return (load, load.Frame);
     }
-
-    [GlobalCleanup]
-    public void Cleanup() => _load?.Dispose();
-
-    [Benchmark]
-    public void OneFrame() => _load!.Frame();
 }

@@ -1,24 +1,11 @@
-using BenchmarkDotNet.Attributes;
-
 namespace Bench.Screens;
 
 /// <summary>One frame of the framework's screens with every kind of fade running (see <see cref="ScreensLoad"/>).</summary>
-[MemoryDiagnoser]
-public class ScreensFrameBenchmark
+public class ScreensFrameBenchmark : SteadyFrameBenchmark
 {
-    private ScreensLoad _load = null!;
-
-    [GlobalSetup]
-    public void Setup()
+    protected override (IDisposable Load, Action Frame) Build()
     {
-        _load = new ScreensLoad();
-        for (int i = 0; i < 30; i++)
-            _load.Frame();
+        var load = new ScreensLoad();
+        return (load, load.Frame);
     }
-
-    [GlobalCleanup]
-    public void Cleanup() => _load.Dispose();
-
-    [Benchmark]
-    public void Frame() => _load.Frame();
 }
