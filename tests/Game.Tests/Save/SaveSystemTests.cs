@@ -112,6 +112,22 @@ public sealed class SaveSystemTests : IDisposable
         Assert.Contains(_log.Of(LogType.Warning), line => line.Contains(Path.GetFileName(backup)));
     }
 
+    [Theory]
+    [InlineData("1.2 beta")]
+    [InlineData("2.0-rc1+build.7")]
+    [InlineData("версия 1.3")]
+    public void A_stored_version_that_is_a_safe_file_name_keeps_its_name(string storedVersion)
+    {
+        var stored = SaveRecords.MidRun();
+        stored.GameVersion = storedVersion;
+        SaveSystem.SaveData(stored, _folder.SaveFile);
+
+        _ = new VersionValidator(SaveSystem.Instance.Data);
+
+        Assert.Equal(storedVersion + " savedata.kvb", Path.GetFileName(Assert.Single(Directory.GetFiles(_folder.BackupFolder))));
+        Assert.Empty(_log.Of(LogType.Warning));
+    }
+
     [Fact]
     public void Losing_the_focus_writes_the_record_and_regaining_it_writes_nothing()
     {

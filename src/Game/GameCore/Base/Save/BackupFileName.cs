@@ -32,6 +32,7 @@ internal static class BackupFileName
         return safe.ToString();
     }
 
+    // Path separators and what Windows or any common file system refuses; everything else may stay.
     private static bool IsSafe(char character) =>
-        char.IsAsciiLetterOrDigit(character) || character is '.' or '-' or '_' or '+';
+        !char.IsControl(character) && character is not ('/' or '\\' or ':' or '*' or '?' or '"' or '<' or '>' or '|');
 }
