@@ -6,8 +6,8 @@ namespace Engine.UI;
 /// A drawn UI element. The drawn colour is <see cref="Color"/> times a tint that
 /// <see cref="CrossFadeColor"/> eases (selectables tint through it, so game code changing
 /// <see cref="Color"/> and a button's state tint never fight). Ray casts hit the element's
-/// rectangle grown by <see cref="RaycastPadding"/> (left, bottom, right, top; negative shrinks)
-/// while <see cref="RaycastTarget"/> is set, whatever its alpha.
+/// rectangle inset by <see cref="RaycastPadding"/> (left, bottom, right, top; negative grows
+/// it) while <see cref="RaycastTarget"/> is set, whatever its alpha.
 /// </summary>
 public abstract class Graphic : Component
 {

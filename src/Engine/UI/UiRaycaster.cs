@@ -46,7 +46,7 @@ public static class UiRaycaster
             return false;
         var rect = graphic.RectTransform.Rect;
         var padding = graphic.RaycastPadding;
-        var padded = new Rect(rect.X - padding.X, rect.Y - padding.Y, rect.Width + padding.X + padding.Z, rect.Height + padding.Y + padding.W);
+        var padded = new Rect(rect.X + padding.X, rect.Y + padding.Y, rect.Width - padding.X - padding.Z, rect.Height - padding.Y - padding.W);
         if (!Inside(graphic, padded, point))
             return false;
         if (entry.Hole is { } hole && Inside(hole, hole.RectTransform.Rect, point))

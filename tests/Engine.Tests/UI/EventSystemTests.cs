@@ -175,12 +175,12 @@ public sealed class EventSystemTests : IDisposable
     }
 
     [Fact]
-    public void Ray_cast_padding_grows_and_shrinks_the_hit_area()
+    public void Negative_ray_cast_padding_grows_the_hit_area_and_positive_padding_shrinks_it()
     {
         var grown = _ui.AddImage("Grown", new Vector2(-150, 0), new Vector2(40, 40));
-        grown.RaycastPadding = new Vector4(30, 0, 0, 0);
+        grown.RaycastPadding = new Vector4(-30, 0, 0, 0);
         var shrunk = _ui.AddImage("Shrunk", new Vector2(150, 0), new Vector2(40, 40));
-        shrunk.RaycastPadding = new Vector4(-15, -15, -15, -15);
+        shrunk.RaycastPadding = new Vector4(15, 15, 15, 15);
 
         Assert.Same(grown, UiRaycaster.Raycast(UiFixture.At(-195, 0)));
         Assert.Null(UiRaycaster.Raycast(UiFixture.At(140, 0)));
