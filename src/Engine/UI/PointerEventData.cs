@@ -4,13 +4,14 @@ namespace Engine.UI;
 
 /// <summary>
 /// One pointer's state as handlers see it. Positions are logical screen pixels with the origin at
-/// the bottom left; the mouse is pointer 0.
+/// the bottom left; the mouse is pointer 0. The id and position can be set, so that a control can
+/// be handed the press of another finger.
 /// </summary>
 public sealed class PointerEventData
 {
-    public int PointerId { get; internal set; }
+    public int PointerId { get; set; }
 
-    public Vector2 Position { get; internal set; }
+    public Vector2 Position { get; set; }
 
     /// <summary>Movement since the previous frame.</summary>
     public Vector2 Delta { get; internal set; }
