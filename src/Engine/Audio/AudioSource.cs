@@ -4,8 +4,10 @@ namespace Engine;
 
 /// <summary>
 /// Plays a clip. Volume, pitch and loop apply while it plays; <see cref="SpatialBlend"/> (0 flat,
-/// 1 positional) is kept as data, since the game's sound is flat. Disabling or destroying the
-/// source stops it. Without an audio device the source still plays in time, silently.
+/// 1 positional), the positional settings and the mixer group are kept as data, since the game's
+/// sound is flat and every group feeds the master volume. Disabling or destroying the source stops
+/// it; with <see cref="PlayOnEnable"/> enabling it starts it. Without an audio device the source
+/// still plays in time, silently.
 /// </summary>
 public sealed class AudioSource : Component
 {
@@ -28,6 +30,23 @@ public sealed class AudioSource : Component
     public bool Loop { get; set; }
 
     public float SpatialBlend { get; set; }
+
+    public float DopplerLevel { get; set; } = 1f;
+
+    /// <summary>Degrees.</summary>
+    public float Spread { get; set; }
+
+    public AudioRolloffMode RolloffMode { get; set; } = AudioRolloffMode.Logarithmic;
+
+    public float MinDistance { get; set; } = 1f;
+
+    public float MaxDistance { get; set; } = 500f;
+
+    /// <summary>The mixer group the source plays through, by name; null is the master.</summary>
+    public string? OutputAudioMixerGroup { get; set; }
+
+    /// <summary>Starts the clip whenever the source is enabled (a scene's music, say).</summary>
+    public bool PlayOnEnable { get; set; }
 
     public bool IsPlaying { get; private set; }
 
@@ -57,6 +76,12 @@ public sealed class AudioSource : Component
         PlaybackTime = 0f;
         if (_hasVoice && AudioOutput.IsOpen)
             Raylib.StopSound(_voice);
+    }
+
+    protected override void OnEnable()
+    {
+        if (PlayOnEnable)
+            Play();
     }
 
     protected override void OnDisable() => Stop();

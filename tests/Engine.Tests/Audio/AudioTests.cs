@@ -100,6 +100,27 @@ public class AudioTests : IDisposable
     }
 
     [Fact]
+    public void A_source_set_to_play_on_enable_starts_each_time_it_is_enabled_and_one_without_stays_quiet()
+    {
+        var holder = new SceneObject("music");
+        holder.SetActive(false);
+        var music = holder.AddComponent<AudioSource>();
+        music.Clip = AudioClips.Tone("loop", 220f, 1f);
+        music.PlayOnEnable = true;
+        var quiet = holder.AddComponent<AudioSource>();
+        quiet.Clip = music.Clip;
+
+        holder.SetActive(true);
+        _host.Step(0.25f);
+        Assert.Equal((true, false), (music.IsPlaying, quiet.IsPlaying));
+
+        music.Enabled = false;
+        music.Enabled = true;
+        Assert.True(music.IsPlaying);
+        Assert.Equal(0f, music.PlaybackTime);
+    }
+
+    [Fact]
     public void The_volume_fades_with_a_tween()
     {
         var source = new SceneObject("speaker").AddComponent<AudioSource>();
