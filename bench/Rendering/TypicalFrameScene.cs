@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Game.Art;
 
 namespace Bench.Rendering;
 
@@ -14,6 +15,7 @@ public static class TypicalFrameScene
 {
     public static void Build()
     {
+        GameArt.EnsureDrawn();
         Sky.Material = Sky.CreateMaterial(new Color(0.9f, 0.6f, 0.3f), new Color(0.1f, 0.2f, 0.5f));
         var camera = new SceneObject("Camera");
         camera.Transform.Position = new Vector3(0f, 0f, -10f);
@@ -21,7 +23,7 @@ public static class TypicalFrameScene
         view.Orthographic = true;
         view.OrthographicSize = 4.8f;
 
-        var cell = ArtKit.Get("block");
+        var cell = GameArt.Get("block");
         for (int x = 0; x < 8; x++)
         {
             for (int y = 0; y < 10; y++)
@@ -30,7 +32,7 @@ public static class TypicalFrameScene
         string[] kinds = ["character", "enemy", "coin"];
         for (int i = 0; i < 60; i++)
         {
-            var sprite = ArtKit.Get(kinds[i % kinds.Length]);
+            var sprite = GameArt.Get(kinds[i % kinds.Length]);
             AddSprite($"Actor {i}", sprite, new Vector3(-2.4f + (i % 10) * 0.53f, 1.6f + (i / 10) * 0.45f, -0.01f * i), Color.White, i % 4 == 0 ? 0.5f : 0f, i % 7 == 0 ? 0.3f : 0f);
         }
 
@@ -57,7 +59,7 @@ public static class TypicalFrameScene
             rect.SizeDelta = new Vector2(240f, 90f);
             rect.AnchoredPosition = new Vector2(-390f + (i % 4) * 260f, 860f - (i / 4) * 100f);
             var image = button.AddComponent<Image>();
-            image.Sprite = ArtKit.Get("button");
+            image.Sprite = GameArt.Get("button");
             image.Type = ImageType.Sliced;
             image.Color = new Color(0.95f, 0.75f, 0.3f);
             button.AddComponent<Button>();

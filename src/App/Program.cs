@@ -1,6 +1,8 @@
 using App;
 using Engine;
+using Game.Core;
 
+GameStartup.ConfigureApplication();
 var options = CommandLine.Parse(args);
 if (options is null)
 {

@@ -11,6 +11,9 @@ public static class AudioOutput
 {
     private static bool _reportedSilent;
 
+    // Each engine run reports silence once, so a test sees the line of its own run.
+    static AudioOutput() => EngineRun.AddReset(static () => _reportedSilent = false);
+
     public static bool IsOpen { get; private set; }
 
     /// <summary>Tries to open the default device; false (and one log line) when there is none.</summary>

@@ -50,6 +50,7 @@ internal sealed partial class Runtime
     {
         Current.Shutdown();
         Current = new Runtime();
+        EngineRun.Begin();
         return Current;
     }
 

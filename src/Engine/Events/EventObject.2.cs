@@ -5,10 +5,21 @@ public sealed class EventObject<T1, T2> : EventObjectBase<Action<T1, T2>>
 {
     public void Invoke(T1 arg1, T2 arg2)
     {
-        foreach (var listener in Snapshot)
+        var listeners = BeginRaise(out int count);
+        bool sawDead = false;
+        try
         {
-            if (IsLive(listener))
-                listener.Handler(arg1, arg2);
+            for (int i = 0; i < count; i++)
+            {
+                if (IsLive(listeners[i]))
+                    listeners[i].Handler(arg1, arg2);
+                else
+                    sawDead = true;
+            }
+        }
+        finally
+        {
+            EndRaise(sawDead);
         }
     }
 }

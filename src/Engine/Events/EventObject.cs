@@ -5,10 +5,21 @@ public sealed class EventObject : EventObjectBase<Action>
 {
     public void Invoke()
     {
-        foreach (var listener in Snapshot)
+        var listeners = BeginRaise(out int count);
+        bool sawDead = false;
+        try
         {
-            if (IsLive(listener))
-                listener.Handler();
+            for (int i = 0; i < count; i++)
+            {
+                if (IsLive(listeners[i]))
+                    listeners[i].Handler();
+                else
+                    sawDead = true;
+            }
+        }
+        finally
+        {
+            EndRaise(sawDead);
         }
     }
 }

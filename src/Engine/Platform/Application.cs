@@ -14,7 +14,8 @@ public static class Application
 
     private static string? _persistentDataPath;
 
-    public static string ProductName { get; set; } = "Cubrix";
+    /// <summary>The entry assembly's name until the game names itself (before the persistent folder is first read).</summary>
+    public static string ProductName { get; set; } = Assembly.GetEntryAssembly()?.GetName().Name ?? "Game";
 
     public static string Version { get; set; } =
         Assembly.GetEntryAssembly()?.GetName().Version?.ToString(2) ?? "1.0";

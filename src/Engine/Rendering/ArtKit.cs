@@ -3,12 +3,13 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>
-/// The game's art made from code at start-up, so no image files ship: rounded cells and blocks,
-/// a character and an enemy, coins, stars, hearts, a lock, an arrow, buttons, panels and bars,
-/// all packed with the font's glyphs into one atlas texture (one texture means sprites and text
-/// batch together). Shapes are white or lightly shaded so a renderer's colour tints them. Building
-/// needs no window; the scene renderer sends the atlas to the graphics device, again whenever
-/// images were added since.
+/// Art made from code, so no image files ship: the pictures of a game are painted into one atlas
+/// texture by name, packed with the font's glyphs (one texture means sprites and text batch
+/// together). The engine itself adds only what it draws with: a white sprite (solid quads,
+/// untextured UI), a circle and the particles' soft glow; the game adds its own pictures through
+/// <see cref="AddPainted"/>, <see cref="AddCoverage"/> or <see cref="AddImage"/>. Building needs no
+/// window; the scene renderer sends the atlas to the graphics device, again whenever images were
+/// added since.
 /// </summary>
 public static class ArtKit
 {
@@ -52,21 +53,8 @@ public static class ArtKit
         _builder = new AtlasBuilder(AtlasSize, AtlasSize);
         Atlas = new Texture("Atlas", AtlasSize, AtlasSize);
         AddWhite();
-        AddShape("rounded", 64, 64, 100f, new Vector4(20), p => Shapes.RoundedBox(p, 64, 64, 16));
-        AddShape("cell", 64, 64, 64f, default, p => Shapes.RoundedBox(p, 64, 64, 10));
-        Add("block", 64, 64, 64f, default, Shapes.Block);
-        AddShape("circle", 64, 64, 64f, default, p => Shapes.Circle(p, 32, 32, 31));
-        Add("character", 96, 128, 100f, default, Shapes.Character, new Vector2(0.5f, 0f));
-        Add("enemy", 96, 96, 100f, default, Shapes.Enemy, new Vector2(0.5f, 0f));
-        Add("coin", 48, 48, 100f, default, Shapes.Coin);
-        AddShape("star", 64, 64, 100f, default, p => Shapes.Star(p, 32, 32, 30, 13));
-        AddShape("heart", 64, 64, 100f, default, Shapes.Heart);
-        Add("lock", 48, 64, 100f, default, Shapes.Lock);
-        AddShape("arrow", 64, 64, 100f, default, Shapes.Arrow);
-        Add("button", 96, 96, 100f, new Vector4(28), Shapes.Button);
-        Add("panel", 96, 96, 100f, new Vector4(30), Shapes.Panel);
-        AddShape("bar", 64, 24, 100f, new Vector4(12, 12, 12, 12), p => Shapes.RoundedBox(p, 64, 24, 11));
-        Add("glow", 64, 64, 100f, default, p => Color.White.WithAlpha(Math.Clamp(1f - Vector2.Distance(p, new Vector2(32)) / 32f, 0f, 1f)));
+        AddCoverage("circle", 64, 64, 64f, default, p => Shapes.Circle(p, 32, 32, 31));
+        AddPainted("glow", 64, 64, 100f, default, p => Color.White.WithAlpha(Math.Clamp(1f - Vector2.Distance(p, new Vector2(32)) / 32f, 0f, 1f)));
     }
 
     /// <summary>Adds straight RGBA pixels (rows top to bottom) as a sprite of the atlas.</summary>
@@ -95,11 +83,18 @@ public static class ArtKit
         Sprites["white"] = new Sprite("white", Atlas, new Rect(x + 2, y + 2, 4, 4), new Vector2(0.5f, 0.5f));
     }
 
-    private static void AddShape(string name, int width, int height, float pixelsPerUnit, Vector4 border, Func<Vector2, float> coverage) =>
-        Add(name, width, height, pixelsPerUnit, border, p => Color.White.WithAlpha(coverage(p)));
+    /// <summary>A white sprite of the given coverage (0..1 per pixel centre, y up from the bottom left), to be tinted by its renderer.</summary>
+    public static Sprite AddCoverage(string name, int width, int height, float pixelsPerUnit, Vector4 border, Func<Vector2, float> coverage, Vector2? pivot = null) =>
+        AddPainted(name, width, height, pixelsPerUnit, border, p => Color.White.WithAlpha(coverage(p)), pivot);
 
-    private static void Add(string name, int width, int height, float pixelsPerUnit, Vector4 border, Func<Vector2, Color> paint, Vector2? pivot = null)
+    /// <summary>
+    /// A sprite painted pixel by pixel: <paramref name="paint"/> gets each pixel centre with y up from
+    /// the bottom left. <paramref name="border"/> (left, bottom, right, top pixels) makes it sliceable;
+    /// the pivot defaults to the centre. A name painted again is replaced.
+    /// </summary>
+    public static Sprite AddPainted(string name, int width, int height, float pixelsPerUnit, Vector4 border, Func<Vector2, Color> paint, Vector2? pivot = null)
     {
+        EnsureBuilt();
         var builder = Builder;
         var (x, y) = builder.Reserve(width, height);
         for (int row = 0; row < height; row++)
@@ -111,6 +106,9 @@ public static class ArtKit
                 builder.SetPixel(x + column, y + row, paint(point));
             }
         }
-        Sprites[name] = new Sprite(name, Atlas, new Rect(x, y, width, height), pivot ?? new Vector2(0.5f, 0.5f), pixelsPerUnit, border);
+        var sprite = new Sprite(name, Atlas, new Rect(x, y, width, height), pivot ?? new Vector2(0.5f, 0.5f), pixelsPerUnit, border);
+        Sprites[name] = sprite;
+        IsDirty = true;
+        return sprite;
     }
 }

@@ -1,10 +1,11 @@
 namespace Engine;
 
 /// <summary>
-/// The game's font. <see cref="LoadDefault"/> rasterises DejaVu Sans (searched in the usual system
-/// folders) with the glyphs the game's texts need (Latin, Latin-1, Cyrillic, digits, punctuation)
-/// into the art kit's atlas; without it, raylib's built-in font is copied in instead (with a log
-/// line). Until a font is loaded, text measures with <see cref="FixedAdvanceMeasurer"/>.
+/// The text font. <see cref="LoadDefault"/> rasterises DejaVu Sans (searched in the usual system
+/// folders) with the glyphs of <see cref="Codepoints"/> (printable ASCII unless the game sets its
+/// own set before the first draw) into the art kit's atlas; without it, raylib's built-in font is
+/// copied in instead (with a log line). Until a font is loaded, text measures with
+/// <see cref="FixedAdvanceMeasurer"/>.
 /// </summary>
 public static class Fonts
 {
@@ -22,6 +23,9 @@ public static class Fonts
 
     public static Font? Default { get; private set; }
 
+    /// <summary>The characters the loaded font carries; set it before the font is loaded.</summary>
+    public static int[] Codepoints { get; set; } = PrintableAscii();
+
     /// <summary>The measurer text layout uses now: the loaded font, else the fixed-advance stand-in.</summary>
     public static ITextMeasurer Measurer => (ITextMeasurer?)Default ?? FixedAdvanceMeasurer.Instance;
 
@@ -34,7 +38,7 @@ public static class Fonts
         string? path = FindFontFile();
         if (path is not null)
         {
-            Default = FontRasterizer.LoadTrueType(path, BaseSize, GameCodepoints());
+            Default = FontRasterizer.LoadTrueType(path, BaseSize, Codepoints);
             if (Default is not null)
                 return;
         }
@@ -56,16 +60,11 @@ public static class Fonts
         return null;
     }
 
-    private static int[] GameCodepoints()
+    private static int[] PrintableAscii()
     {
-        var codepoints = new List<int>();
+        var codepoints = new int[127 - 32];
         for (int c = 32; c < 127; c++)
-            codepoints.Add(c);
-        for (int c = 160; c < 256; c++)
-            codepoints.Add(c);
-        for (int c = 0x400; c < 0x460; c++)
-            codepoints.Add(c);
-        codepoints.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x201E, 0x2022, 0x2026, 0x20AC, 0x20BD, 0x2116, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2713]);
-        return codepoints.ToArray();
+            codepoints[c - 32] = c;
+        return codepoints;
     }
 }

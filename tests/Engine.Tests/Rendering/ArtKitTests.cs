@@ -4,7 +4,7 @@ namespace Engine.Tests.Rendering;
 
 public sealed class ArtKitTests
 {
-    private static readonly string[] Names = ["white", "rounded", "cell", "block", "circle", "character", "enemy", "coin", "star", "heart", "lock", "arrow", "button", "panel", "bar", "glow"];
+    private static readonly string[] Names = ["white", "circle", "glow"];
 
     [Fact]
     public void Every_sprite_has_its_own_area_of_the_one_atlas()
@@ -32,8 +32,8 @@ public sealed class ArtKitTests
     [InlineData("white", 0.5f, 0.5f, 1f)]
     [InlineData("circle", 0.5f, 0.5f, 1f)]
     [InlineData("circle", 0.02f, 0.02f, 0f)]
-    [InlineData("rounded", 0.01f, 0.99f, 0f)]
-    [InlineData("rounded", 0.5f, 0.05f, 1f)]
+    [InlineData("glow", 0.5f, 0.5f, 1f)]
+    [InlineData("glow", 0.01f, 0.99f, 0f)]
     public void Shapes_cover_their_inside_and_leave_their_corners_clear(string name, float u, float v, float alpha)
     {
         var sprite = ArtKit.Get(name);
@@ -62,5 +62,23 @@ public sealed class ArtKitTests
 
         Assert.True(ArtKit.IsDirty);
         Assert.Equal(Color.Red, ArtKit.Builder.GetPixel((int)sprite.PixelRect.X + 1, (int)sprite.PixelRect.Y + 1));
+    }
+
+    [Fact]
+    public void Painted_sprites_are_painted_with_y_up_and_keep_their_pivot_and_border()
+    {
+        ArtKit.EnsureBuilt();
+        ArtKit.IsDirty = false;
+
+        // Red in the bottom half, blue in the top half, as the painter sees its pixels.
+        var sprite = ArtKit.AddPainted("test halves", 4, 4, 50f, new Vector4(1, 1, 1, 1), p => p.Y < 2f ? Color.Red : Color.Blue, new Vector2(0.5f, 0f));
+
+        var rect = sprite.PixelRect;
+        Assert.True(ArtKit.IsDirty);
+        Assert.Equal(Color.Blue, ArtKit.Builder.GetPixel((int)rect.X, (int)rect.Y));
+        Assert.Equal(Color.Red, ArtKit.Builder.GetPixel((int)rect.X, (int)rect.Y + 3));
+        Assert.Equal(new Vector2(0.5f, 0f), sprite.Pivot);
+        Assert.Equal(new Vector4(1, 1, 1, 1), sprite.Border);
+        Assert.Same(sprite, ArtKit.Get("test halves"));
     }
 }

@@ -15,11 +15,13 @@ public sealed class ParticleQuadTests : IDisposable
     [Theory]
     [InlineData(0f, "glow", 1f)]
     [InlineData(90f, "glow", 1f)]
-    [InlineData(30f, "bar", 64f / 24f)]
+    [InlineData(30f, "test wide", 64f / 24f)]
     public void Every_live_particle_becomes_a_quad_centred_on_it_facing_the_camera(float yaw, string sprite, float aspect)
     {
         var camera = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * EulerAngles.Deg2Rad);
         var (right, up, forward) = (Vector3.Transform(Vector3.UnitX, camera), Vector3.Transform(Vector3.UnitY, camera), Vector3.Transform(Vector3.UnitZ, camera));
+        if (!ArtKit.TryGet(sprite, out _))
+            ArtKit.AddCoverage(sprite, 64, 24, 100f, default, p => Shapes.RoundedBox(p, 64, 24, 11));
         var system = NewBurst(40, s => s.Sprite = ArtKit.Get(sprite));
 
         var quads = _builder.Build(system, right, up);

@@ -108,11 +108,37 @@ public sealed class FittingTests : IDisposable
         cameraObject.Transform.SetParent(rig.Transform);
         var camera = cameraObject.AddComponent<Engine.Camera>();
         camera.Orthographic = orthographic;
-        var fitting = rig.AddComponent<CameraConstantWidth>();
+        var fitting = rig.AddComponent<Game.Core.CameraConstantWidth>();
         fitting.RefResolution = reference ?? new Vector2(1080, 1920);
         fitting.WidthOrHeight = widthOrHeight;
         fitting.UseOnWideScreens = useOnWideScreens;
         _host.Step(0.02f);
         return camera;
+    }
+
+    [Theory]
+    // screen, canvas scaler's reference (none: the component's own 1080 × 1920), expected vertical degrees
+    [InlineData(1080, 1920, 0, 0, 60f)]
+    [InlineData(1080, 2340, 0, 0, 70.2639f)]
+    [InlineData(1080, 1920, 1920, 1080, 122.5517f)]
+    public void The_level_camera_fits_to_its_own_reference_or_to_the_canvas_scalers(int width, int height, int scalerWidth, int scalerHeight, float expected)
+    {
+        Screen.SetLogicalSize(width, height);
+        var rig = new SceneObject("rig");
+        var cameraObject = new SceneObject("camera");
+        cameraObject.Transform.SetParent(rig.Transform);
+        var camera = cameraObject.AddComponent<Engine.Camera>();
+        var fitting = rig.AddComponent<global::CameraConstantWidth>();
+        if (scalerWidth > 0)
+        {
+            var scaler = new SceneObject("canvas", new RectTransform()).AddComponent<CanvasScaler>();
+            scaler.ReferenceResolution = new Vector2(scalerWidth, scalerHeight);
+            fitting._canvasScaler = scaler;
+        }
+
+        _host.Step(0.02f);
+
+        Assert.Equal(scalerWidth == 0, fitting.ShowReferenceResolutionIfCanvasScalerNull());
+        Assert.Equal(expected, camera.FieldOfView, 0.001f);
     }
 }

@@ -11,9 +11,6 @@ namespace Game.Core;
 /// </summary>
 public sealed class CameraConstantWidth : Component
 {
-    private const float DegToRad = 0.017453292f;
-    private const float RadToDeg = 57.29578f;
-
     private Vector2 _refResolution;
     private bool _useOnWideScreens;
     public float WidthOrHeight;
@@ -35,8 +32,7 @@ public sealed class CameraConstantWidth : Component
         set => _useOnWideScreens = value;
     }
 
-    public static float CalcVerticalFov(float horizontalFovDegrees, float aspect) =>
-        2f * MathF.Atan(MathF.Tan(horizontalFovDegrees * DegToRad / 2f) / aspect) * RadToDeg;
+    public static float CalcVerticalFov(float horizontalFovDegrees, float aspect) => CameraWidthFitting.CalcVerticalFov(horizontalFovDegrees, aspect);
 
     protected override void OnStart()
     {
@@ -50,20 +46,6 @@ public sealed class CameraConstantWidth : Component
             return;
         }
         _targetAspect = _refResolution.X / _refResolution.Y;
-        float screenAspect = camera.Aspect;
-        float blend = Math.Clamp(WidthOrHeight, 0f, 1f);
-        if (camera.Orthographic)
-        {
-            float size = camera.OrthographicSize;
-            float needed = size * _targetAspect / screenAspect;
-            if (needed > size)
-                camera.OrthographicSize = needed + (size - needed) * blend;
-            return;
-        }
-        _initialFov = camera.FieldOfView;
-        _horizontalFov = 2f * MathF.Atan(MathF.Tan(_initialFov * DegToRad / 2f) * _targetAspect) * RadToDeg;
-        float fitted = CalcVerticalFov(_horizontalFov, screenAspect);
-        if (fitted > _initialFov || _useOnWideScreens)
-            camera.FieldOfView = fitted + (_initialFov - fitted) * blend;
+        CameraWidthFitting.Fit(camera, _targetAspect, WidthOrHeight, _useOnWideScreens, ref _initialFov, ref _horizontalFov);
     }
 }

@@ -1,0 +1,7 @@
+namespace Game;
+
+public enum LevelProgressEventTypes
+{
+    Swarm = 0,
+    Boss = 1,
+}

@@ -1,0 +1,31 @@
+using Engine;
+using Game.UI;
+
+namespace Game.Core;
+
+/// <summary>
+/// What the level scene's sections hand on to the sections after them while the scene is built:
+/// each section fills in what it makes; a later section reads what it needs. A new section adds
+/// the members it offers here.
+/// </summary>
+public sealed class GameSceneContext
+{
+    /// <summary>The scene's set-up object; the screen container is its first child.</summary>
+    public SceneSetupper Setupper { get; set; } = null!;
+
+    /// <summary>The scene's screens go under this container (the UI manager takes them over at set-up).</summary>
+    public SceneUIContainer UI { get; set; } = null!;
+
+    /// <summary>The scene's pools, made when the scene is created; sections add their templates.</summary>
+    public PoolsScene Pools { get; set; } = null!;
+
+    public CameraFollower CameraRig { get; set; } = null!;
+
+    public Camera Camera { get; set; } = null!;
+
+    /// <summary>The scene's experience tracks; the HUD sets its level bar on it.</summary>
+    public PlayerLevelManager PlayerLevels { get; set; } = null!;
+
+    /// <summary>The background renderers, in the order of a biome's background pictures.</summary>
+    public SpriteRenderer[] Backgrounds { get; set; } = [];
+}

@@ -1,0 +1,23 @@
+using Engine;
+
+namespace Game.Core;
+
+/// <summary>Builds "MainMenu": its set-up with the screen container, its camera and sky, and the global experience track.</summary>
+public static class MenuScene
+{
+    public static MenuSceneData Data => GameContent.Load(MenuSceneData.FileName, SceneDataContext.Default.MenuSceneData, static () => new MenuSceneData());
+
+    public static void Build(Scene scene)
+    {
+        var data = Data;
+        Sky.Material = Sky.CreateMaterial(LevelSceneData.ToColor(data.SkyBottom), LevelSceneData.ToColor(data.SkyTop));
+        var setup = new SceneObject("SceneSetupper");
+        setup.AddComponent<SceneSetupper>();
+        UI.ScreenBuilder.Container().Transform.SetParent(setup.Transform, keepWorldPose: false);
+        var camera = new SceneObject("MenuCamera");
+        camera.Transform.Position = new System.Numerics.Vector3(0f, 0f, -10f);
+        camera.AddComponent<Camera>().Orthographic = true;
+        new SceneObject("PlayerLevels").AddComponent<PlayerLevelManager>()
+            .Configure(null, ShellContent.PlayerGlobalLevels);
+    }
+}
