@@ -11,6 +11,10 @@ public sealed class Screenshot : IDisposable
 
     public Screenshot(string path) => _image = Raylib.LoadImage(path);
 
+    public int Width => _image.Width;
+
+    public int Height => _image.Height;
+
     public Color At(int x, int y) => Color.FromRaylib(Raylib.GetImageColor(_image, x, _image.Height - 1 - y));
 
     /// <summary>True when every colour channel of the pixel is within <paramref name="tolerance"/> of <paramref name="expected"/>.</summary>

@@ -57,6 +57,7 @@ public sealed class WindowHost
     private void RunFrames(RenderTexture2D target)
     {
         int appliedFrameRate = int.MinValue;
+        bool appliedVerticalSync = Application.VerticalSync;
         for (int frame = 0; !Raylib.WindowShouldClose() && !Application.IsQuitRequested; frame++)
         {
             if (_options.ExitAfterFrames > 0 && frame >= _options.ExitAfterFrames)
@@ -65,6 +66,14 @@ public sealed class WindowHost
             {
                 appliedFrameRate = Application.TargetFrameRate;
                 Raylib.SetTargetFPS(Math.Max(0, appliedFrameRate));
+            }
+            if (appliedVerticalSync != Application.VerticalSync)
+            {
+                appliedVerticalSync = Application.VerticalSync;
+                if (appliedVerticalSync)
+                    Raylib.SetWindowState(ConfigFlags.VSyncHint);
+                else
+                    Raylib.ClearWindowState(ConfigFlags.VSyncHint);
             }
             FrameLoop.SetFocus(Raylib.IsWindowFocused());
             var viewport = WindowViewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _options.Width, _options.Height);

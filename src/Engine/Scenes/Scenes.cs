@@ -16,6 +16,9 @@ public static class Scenes
 
     public static bool IsRegistered(string name) => Runtime.Current.Scenes.IsRegistered(name);
 
+    /// <summary>True from a load request until the scene is in (at the end of the frame that follows the request).</summary>
+    public static bool IsLoadPending => Runtime.Current.Scenes.IsLoadPending;
+
     /// <summary>Replaces the active scene at the end of this frame.</summary>
     public static void Load(string name) => Runtime.Current.Scenes.RequestLoad(name);
 

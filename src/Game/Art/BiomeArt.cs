@@ -43,16 +43,21 @@ public sealed class BiomeArt : IGameArt
         return colour.WithAlpha(coverage);
     }
 
+    private static float HillAt(float px)
+    {
+        float x = px / Width * MathF.Tau;
+        return 44f + 12f * MathF.Sin(x * 1.5f + 2f) + 5f * MathF.Sin(x * 4f);
+    }
+
     private static Color Near(Vector2 p, BiomePalette palette)
     {
-        float x = p.X / Width * MathF.Tau;
-        float hill = 44f + 12f * MathF.Sin(x * 1.5f + 2f) + 5f * MathF.Sin(x * 4f);
+        float hill = HillAt(p.X);
         float ground = p.Y - hill;
         float detail = palette.Kind switch
         {
-            Silhouette.Trees => Trees(p, hill),
-            Silhouette.Cacti => Cacti(p, hill),
-            _ => Spikes(p, hill),
+            Silhouette.Trees => Trees(p),
+            Silhouette.Cacti => Cacti(p),
+            _ => Spikes(p),
         };
         if (detail < ground)
             return palette.Detail.WithAlpha(Shapes.Coverage(detail));
@@ -60,14 +65,16 @@ public sealed class BiomeArt : IGameArt
         return (palette.Ground * shade).WithAlpha(Shapes.Coverage(ground));
     }
 
-    // Each silhouette stands on the hill at a few fixed columns, so the layers tile by eye.
+    // The columns the silhouettes stand on.
     private static readonly float[] Columns = [40f, 118f, 205f, 290f, 352f];
 
-    private static float Trees(Vector2 p, float hill)
+    // Each silhouette stands upright on the hill where its column meets it.
+    private static float Trees(Vector2 p)
     {
         float best = float.MaxValue;
         foreach (float column in Columns)
         {
+            float hill = HillAt(column) - 3f;
             float trunk = Shapes.BoxDistance(p, new Vector2(column, hill + 6f), new Vector2(3f, 10f), 1f);
             float crown = Vector2.Distance(p, new Vector2(column, hill + 26f)) - 15f;
             best = MathF.Min(best, MathF.Min(trunk, crown));
@@ -75,11 +82,12 @@ public sealed class BiomeArt : IGameArt
         return best;
     }
 
-    private static float Cacti(Vector2 p, float hill)
+    private static float Cacti(Vector2 p)
     {
         float best = float.MaxValue;
         foreach (float column in Columns)
         {
+            float hill = HillAt(column) - 3f;
             float stem = Shapes.BoxDistance(p, new Vector2(column, hill + 16f), new Vector2(5f, 20f), 5f);
             float left = Shapes.BoxDistance(p, new Vector2(column - 10f, hill + 22f), new Vector2(3.5f, 8f), 3.5f);
             float right = Shapes.BoxDistance(p, new Vector2(column + 10f, hill + 26f), new Vector2(3.5f, 7f), 3.5f);
@@ -88,11 +96,12 @@ public sealed class BiomeArt : IGameArt
         return best;
     }
 
-    private static float Spikes(Vector2 p, float hill)
+    private static float Spikes(Vector2 p)
     {
         float best = float.MaxValue;
         foreach (float column in Columns)
         {
+            float hill = HillAt(column);
             var q = p - new Vector2(column, hill - 4f);
             float spike = MathF.Max(MathF.Abs(q.X) * 3.2f + q.Y - 40f, -q.Y);
             best = MathF.Min(best, spike / 3.3f);

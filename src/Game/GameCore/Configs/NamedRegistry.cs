@@ -10,11 +10,16 @@ namespace Game;
 public sealed class NamedRegistry<T> where T : class
 {
     private readonly Dictionary<string, T> _items = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _reportedEmptyIn = new(StringComparer.Ordinal);
 
     public NamedRegistry(string kind)
     {
         Kind = kind;
-        EngineRun.AddReset(_items.Clear);
+        EngineRun.AddReset(() =>
+        {
+            _items.Clear();
+            _reportedEmptyIn.Clear();
+        });
     }
 
     /// <summary>What the registry holds, as the reports say it ("enemy template").</summary>
@@ -26,9 +31,19 @@ public sealed class NamedRegistry<T> where T : class
 
     public bool TryGet(string name, out T item) => _items.TryGetValue(name, out item!);
 
-    /// <summary>The item of this name; null, with a report naming the file and the field, when none is registered.</summary>
+    /// <summary>
+    /// The item of this name; null, with a report naming the file and the field, when none is
+    /// registered. While nothing at all is registered (the maker is not part of this build), a
+    /// file gets one report for all its names instead of one per name.
+    /// </summary>
     public T? Resolve(string? name, ContentCheck check, string field)
     {
+        if (_items.Count == 0)
+        {
+            if (_reportedEmptyIn.Add(check.FileName))
+                check.Report(field, $"no {Kind} is registered, so every {Kind} this file names is left out.");
+            return null;
+        }
         if (string.IsNullOrEmpty(name))
         {
             check.Report(field, $"no {Kind} is named; it is left out.");

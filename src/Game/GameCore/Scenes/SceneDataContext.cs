@@ -11,4 +11,5 @@ namespace Game.Core;
     UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow)]
 [JsonSerializable(typeof(LevelSceneData))]
 [JsonSerializable(typeof(MenuSceneData))]
+[JsonSerializable(typeof(LoaderSceneData))]
 internal sealed partial class SceneDataContext : JsonSerializerContext;

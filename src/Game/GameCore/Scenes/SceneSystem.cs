@@ -163,7 +163,10 @@ public sealed class SceneSystem : Component
 
     private IEnumerator ScriptsInitialization()
     {
-        yield return null;
+        // One frame after the scene is in: a switch asked for between frames is only carried out at the end of the next one.
+        do
+            yield return null;
+        while (Scenes.IsLoadPending);
         var loadScreen = LoadScreenManager.IsActive ? LoadScreenManager.GetActiveScreen() : null;
         while (Initialization.current is { IsAlive: true } registry && !registry.IsDone)
         {

@@ -21,7 +21,10 @@ public static class LoadScreenTemplates
     /// <summary>The cover's side: larger than the screen's diagonal, so it covers whatever the hole's turn.</summary>
     private const float CutoutCoverSize = 4800f;
 
-    public static FadeInOutLoadScreen Fade() => Make<FadeInOutLoadScreen>("FadeLoadScreen", static root =>
+    /// <summary>The default time of each leg, in and out, in seconds of real time.</summary>
+    public const float DefaultTransitionTime = 1.5f;
+
+    public static FadeInOutLoadScreen Fade(float inTime = DefaultTransitionTime, float outTime = DefaultTransitionTime) => Make<FadeInOutLoadScreen>("FadeLoadScreen", inTime, outTime, static root =>
     {
         var background = root.AddComponent<Image>();
         background.Color = FadeColor;
@@ -31,7 +34,7 @@ public static class LoadScreenTemplates
         screen._backgroundImage = background;
     });
 
-    public static ImageFillOutIn ImageFill() => Make<ImageFillOutIn>("ImageFillLoadScreen", static root =>
+    public static ImageFillOutIn ImageFill(float inTime = DefaultTransitionTime, float outTime = DefaultTransitionTime) => Make<ImageFillOutIn>("ImageFillLoadScreen", inTime, outTime, static root =>
     {
         var fill = root.AddComponent<Image>();
         fill.Color = FillColor;
@@ -43,7 +46,7 @@ public static class LoadScreenTemplates
         screen._fillImage = fill;
     });
 
-    public static CutoutLoadScreen Cutout() => Make<CutoutLoadScreen>("CutoutLoadScreen", static root =>
+    public static CutoutLoadScreen Cutout(float inTime = DefaultTransitionTime, float outTime = DefaultTransitionTime) => Make<CutoutLoadScreen>("CutoutLoadScreen", inTime, outTime, static root =>
     {
         var hole = UiElements.Image(root.Transform, "Hole", Vector2.Zero, new Vector2(CutoutOpenSize), Color.White);
         hole.SceneObject.AddComponent<Mask>().ShowMaskGraphic = false;
@@ -71,12 +74,15 @@ public static class LoadScreenTemplates
         return SceneObject.Instantiate(template)!.GetComponent<LoadScreenManager>();
     }
 
-    private static T Make<T>(string name, Action<SceneObject> build) where T : LoadScreen
+    private static T Make<T>(string name, float inTime, float outTime, Action<SceneObject> build) where T : CurveLoadScreen
     {
         var template = SceneObject.CreateTemplate(name, root =>
         {
             ((RectTransform)root.Transform).Stretch();
             build(root);
+            var screen = root.GetComponent<T>()!;
+            screen._transitionInTime = inTime;
+            screen._transitionOutTime = outTime;
         }, static () => new RectTransform());
         return template.GetComponent<T>()!;
     }

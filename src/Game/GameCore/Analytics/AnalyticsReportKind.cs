@@ -1,0 +1,8 @@
+namespace Game.Analyse;
+
+public enum AnalyticsReportKind
+{
+    GameStarted,
+    GameFinished,
+    CustomEvent,
+}
