@@ -43,7 +43,8 @@ public sealed class SceneBuildTests : IDisposable
 
         LoadNow(SceneSystem.GAME_SCENE);
 
-        Assert.Empty(console.Lines);
+        // The music starts with the scene; without a sound device that gives one line of information.
+        Assert.DoesNotContain(console.Lines, line => line.Type != LogType.Info);
         var roots = Scenes.ActiveScene.Roots;
         var setup = roots.Select(root => root.GetComponent<SceneSetupper>()).Single(found => found is not null);
         Assert.NotNull(setup);

@@ -14,5 +14,6 @@ internal static class GameSceneSections
         new LevelCameraSection(),
         new LevelBackgroundSection(),
         new PlayerLevelSection(),
+        new AudioSection(),
     ];
 }

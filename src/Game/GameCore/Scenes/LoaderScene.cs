@@ -18,7 +18,7 @@ public static class LoaderScene
         var data = Data;
         new SceneObject(nameof(SaveSystem)).AddComponent<SaveSystem>();
         new SceneObject(nameof(SceneSystem)).AddComponent<SceneSystem>();
-        new SceneObject(nameof(PoolManager)).AddComponent<PoolManager>();
+        new SceneObject(nameof(PoolManager)).AddComponent<PoolManager>()._soundPool = Audio.SoundTemplates.SoundPool();
         new SceneObject(nameof(QuorvelSdk)).AddComponent<QuorvelSdk>();
         UIManagerTemplate.Spawn();
         float inTime = data.LoadScreenInTime, outTime = data.LoadScreenOutTime;

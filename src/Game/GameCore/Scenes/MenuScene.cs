@@ -2,7 +2,7 @@ using Engine;
 
 namespace Game.Core;
 
-/// <summary>Builds "MainMenu": its set-up with the screen container, its camera and sky, and the global experience track.</summary>
+/// <summary>Builds "MainMenu": its set-up with the screen container, its camera and sky, the global experience track and the audio with its music.</summary>
 public static class MenuScene
 {
     public static MenuSceneData Data => GameContent.Load(MenuSceneData.FileName, SceneDataContext.Default.MenuSceneData, static () => new MenuSceneData());
@@ -19,5 +19,6 @@ public static class MenuScene
         camera.AddComponent<Camera>().Orthographic = true;
         new SceneObject("PlayerLevels").AddComponent<PlayerLevelManager>()
             .Configure(null, ShellContent.PlayerGlobalLevels);
+        Audio.SoundTemplates.SpawnService();
     }
 }

@@ -18,6 +18,9 @@ public sealed class VibrationsManager
     private readonly Cooldown _hapticCooldown = new(HapticCooldownSeconds);
     private bool _hapticEnabled;
 
+    // A new engine run starts game time and the button events afresh, so it gets a new service too.
+    static VibrationsManager() => Engine.EngineRun.AddReset(static () => _instance = null);
+
     private VibrationsManager()
     {
         _hapticEnabled = SaveSystem.Instance.Data.HapticEnabled;
@@ -40,10 +43,7 @@ public sealed class VibrationsManager
         }
     }
 
-    /// <summary>
-    /// Makes the service, reading the switch from the save record. A new service replaces the
-    /// previous one (a new engine run starts game time again, so its gate must start afresh too).
-    /// </summary>
+    /// <summary>Makes the service, reading the switch from the save record; a new service replaces the previous one.</summary>
     public static VibrationsManager Create()
     {
         if (_instance is not null)

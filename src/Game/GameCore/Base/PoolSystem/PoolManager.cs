@@ -120,6 +120,8 @@ public sealed partial class PoolManager : Component
         SceneObject.KeepAcrossSceneLoads(SceneObject);
         foreach (var settings in _dontDestroyOnLoadPools)
             CreateDontDestroyPool(settings);
+        if (_soundPool is not null)
+            CreateSoundPool(_soundPool);
         SceneSystem.OnSceneStartLoading.AddListener(_clearScenePools);
     }
 
