@@ -19,7 +19,7 @@ public sealed class EventObject<T1> : EventObjectBase<Action<T1>>
         }
         finally
         {
-            EndRaise(sawDead);
+            EndRaise(listeners, sawDead);
         }
     }
 }

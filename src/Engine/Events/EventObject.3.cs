@@ -19,7 +19,7 @@ public sealed class EventObject<T1, T2, T3> : EventObjectBase<Action<T1, T2, T3>
         }
         finally
         {
-            EndRaise(sawDead);
+            EndRaise(listeners, sawDead);
         }
     }
 }

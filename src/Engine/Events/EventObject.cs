@@ -19,7 +19,7 @@ public sealed class EventObject : EventObjectBase<Action>
         }
         finally
         {
-            EndRaise(sawDead);
+            EndRaise(listeners, sawDead);
         }
     }
 }

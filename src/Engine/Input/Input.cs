@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>
-/// The game's view of input, as a phone shows it: touch 0 is the left mouse button (Began in the
+/// The game's view of input, as touches: touch 0 is the left mouse button (Began in the
 /// press frame, Moved or Stationary while held, Ended in the release frame, then no touch; losing
 /// the window focus releases it), keys held and pressed this frame, and the pointer position in
 /// logical screen pixels with the origin at the bottom left. The window host's input layer calls

@@ -14,6 +14,14 @@ public static class Application
 
     private static string? _persistentDataPath;
 
+    // What a run's code asked of the frame loop goes with the run.
+    static Application() => EngineRun.AddReset(static () =>
+    {
+        TargetFrameRate = -1;
+        VerticalSync = true;
+        IsQuitRequested = false;
+    });
+
     /// <summary>The entry assembly's name until the game names itself (before the persistent folder is first read).</summary>
     public static string ProductName { get; set; } = Assembly.GetEntryAssembly()?.GetName().Name ?? "Game";
 

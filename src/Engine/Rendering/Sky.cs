@@ -9,6 +9,9 @@ public static class Sky
 {
     public static Material? Material { get; set; }
 
+    // Each run starts without a sky of an earlier run's scene.
+    static Sky() => EngineRun.AddReset(static () => Material = null);
+
     /// <summary>A sky material with the two gradient colours set.</summary>
     public static Material CreateMaterial(Color inner, Color outer)
     {

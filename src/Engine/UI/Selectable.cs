@@ -3,8 +3,8 @@ namespace Engine.UI;
 /// <summary>
 /// Base of pressable controls. Its state is Disabled when it is not interactable (its own flag
 /// or a canvas group's), Pressed while the pointer that pressed it is down, Selected after it was
-/// pressed until something else is pressed, else Normal (phones have no hover, so Highlighted is
-/// never entered by the pointer). A colour-tint transition cross-fades the target graphic's tint
+/// pressed until something else is pressed, else Normal (the game is played as by touch, without
+/// hover, so Highlighted is never entered by the pointer). A colour-tint transition cross-fades the target graphic's tint
 /// to the state's colour × multiplier over the fade duration on real time.
 /// Pointer down and up arrive even while it is not interactable; subclasses that override them
 /// call the base to keep the state right.

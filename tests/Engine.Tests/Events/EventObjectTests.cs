@@ -72,4 +72,98 @@ public sealed class EventObjectTests
         Assert.Equal(["123"], _calls);
         Assert.Equal(0, raised.ListenerCount);
     }
+
+    [Fact]
+    public void A_listener_whose_owner_is_destroyed_is_skipped_and_dropped_at_the_next_add_or_raise()
+    {
+        using var host = new HeadlessHost();
+        var byAdd = new EventObject();
+        var byRaise = new EventObject();
+        var owners = Enumerable.Range(0, 5).Select(i => new SceneObject($"owner {i}")).ToList();
+        var live = new SceneObject("live");
+        foreach (var owner in owners.Append(live))
+        {
+            byAdd.AddListener(owner, () => _calls.Add(owner.Name));
+            byRaise.AddListener(owner, () => _calls.Add(owner.Name));
+        }
+        owners.ForEach(SceneObject.Destroy);
+        Assert.Equal(6, byRaise.ListenerCount);
+
+        byAdd.AddListener(live, () => _calls.Add("added"));
+        byRaise.Invoke();
+
+        Assert.Equal(2, byAdd.ListenerCount);
+        Assert.Equal(1, byRaise.ListenerCount);
+        Assert.Equal(["live"], _calls);
+    }
+
+    [Fact]
+    public void Adding_and_removing_the_same_listener_again_and_again_allocates_nothing()
+    {
+        var raised = new EventObject();
+        Action listener = () => { };
+        raised.AddListener(listener);
+        raised.RemoveListener(listener);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1000; i++)
+        {
+            raised.AddListener(listener);
+            raised.Invoke();
+            raised.RemoveListener(listener);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void Raises_whose_listeners_remove_themselves_keep_the_snapshot_and_stop_allocating()
+    {
+        var raised = new EventObject();
+        var listeners = new Action[8];
+        string[] names = ["0", "1", "2", "3", "4", "5", "6", "7"];
+        for (int i = 0; i < listeners.Length; i++)
+        {
+            int index = i;
+            listeners[i] = () =>
+            {
+                _calls.Add(names[index]);
+                raised.RemoveListener(listeners[index]);
+            };
+        }
+        void SubscribeAllAndRaise()
+        {
+            foreach (var listener in listeners)
+                raised.AddListener(listener);
+            raised.Invoke();
+        }
+        SubscribeAllAndRaise();
+        SubscribeAllAndRaise();
+        Assert.Equal(16, _calls.Count);
+        Assert.Equal(0, raised.ListenerCount);
+        _calls.Capacity = 64;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        SubscribeAllAndRaise();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(names, _calls.Skip(16));
+    }
+
+    [Fact]
+    public void A_new_engine_run_starts_every_event_without_the_listeners_of_the_last()
+    {
+        var raised = new EventObject<int>();
+        using (new HeadlessHost())
+        {
+            raised.AddListener(n => _calls.Add($"plain {n}"));
+            raised.Invoke(1);
+        }
+
+        using (new HeadlessHost())
+            raised.Invoke(2);
+
+        Assert.Equal(["plain 1"], _calls);
+        Assert.Equal(0, raised.ListenerCount);
+    }
 }

@@ -1,4 +1,5 @@
 using Bench.Framework;
+using Bench.Shell;
 using TestSupport;
 
 namespace Game.Tests.Framework;
@@ -11,6 +12,16 @@ public sealed class FrameworkAllocationTests
         using var load = new FrameworkLoad(bodies: 200, delayedCalls: 50);
 
         long allocated = AllocationMeter.BytesPerRun(load.Frame, warmUpFrames: 30, measuredFrames: 200);
+
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void Handing_pooled_objects_out_and_returning_them_allocates_nothing()
+    {
+        using var load = new PoolLoad();
+
+        long allocated = AllocationMeter.BytesPerRun(load.Frame, warmUpFrames: 60, measuredFrames: 300);
 
         Assert.Equal(0, allocated);
     }

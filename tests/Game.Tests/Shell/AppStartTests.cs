@@ -3,11 +3,27 @@ using Game.Analyse;
 using Game.Core;
 using Game.UI;
 using TestSupport;
+using Xunit.Abstractions;
 
 namespace Game.Tests.Shell;
 
-public sealed class AppStartTests
+public sealed class AppStartTests(ITestOutputHelper output)
 {
+    [Fact]
+    public void A_fresh_start_reaches_the_level_scenes_first_frame_after_the_splash_and_the_fade()
+    {
+        using var start = new StartFixture();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+
+        int frames = start.StepUntil(() => start.ActiveScene == SceneSystem.GAME_SCENE);
+        start.Step();
+
+        clock.Stop();
+        // 0.1 s frames: two to hear the stand-in, one of its own, ten of splash, five of fade in, the load's.
+        Assert.InRange(frames, 17, 21);
+        output.WriteLine($"start to the level scene's first frame: {frames + 1} frames of {StartFixture.Frame} s, {clock.Elapsed.TotalMilliseconds:0.0} ms of work");
+    }
+
     [Fact]
     public void The_splash_waits_for_the_analytics_notification_then_one_frame_then_one_second_of_real_time()
     {

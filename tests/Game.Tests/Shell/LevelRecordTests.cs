@@ -77,6 +77,21 @@ public sealed class LevelRecordTests : IDisposable
         Assert.Same(levels.Levels[level], levels.LevelAt(page));
     }
 
+    [Fact]
+    public void A_biome_with_fewer_pictures_than_renderers_leaves_the_extra_renderers_alone_with_a_warning()
+    {
+        using var folder = new ContentFolder();
+        folder.Write(GlobalLevelsSettingsSO.FileName, "{ \"Levels\": [ { \"BiomeData\": { \"Name\": \"Forest\", \"BackgroundSprites\": [ \"biome.forest.far\" ] }, \"_steps\": [ {} ] } ] }");
+        var biome = ShellContent.Levels.Levels[0].BiomeData;
+        using var console = new TestSupport.LogCapture();
+
+        Assert.True(biome.TryGetBackgroundSprite(0, out var far));
+        Assert.Equal("biome.forest.far", far.Name);
+        Assert.False(biome.TryGetBackgroundSprite(1, out _));
+
+        Assert.Equal(["The biome \"Forest\" has no background picture for renderer 1; the renderer keeps its own."], console.Of(LogType.Warning));
+    }
+
     private static LevelSettingsSO Level(params WaveSettings[] waves) =>
         new() { _steps = Array.ConvertAll(waves, wave => new StepSettings { RpgWave = wave }) };
 

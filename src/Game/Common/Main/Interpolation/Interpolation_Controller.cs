@@ -16,6 +16,8 @@ public sealed class Interpolation_Controller : Component
 
     private static float _interpolationFactor;
 
+    static Interpolation_Controller() => EngineRun.AddReset(static () => _interpolationFactor = 0f);
+
     public static float InterpolationFactor => _interpolationFactor;
 
     private int OldTimeIndex => 1 - _newTimeIndex;

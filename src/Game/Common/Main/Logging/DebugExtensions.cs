@@ -3,9 +3,9 @@ using System.Numerics;
 namespace Extensions;
 
 /// <summary>
-/// Scene-view debug lines (boxes and circles that stay for a duration). The scene view exists only
-/// in the editor, so on the device, and in this build, these calls draw nothing; they are kept so
-/// that code calling them needs no conditional compilation.
+/// Debug lines (boxes and circles that stay for a duration). This build draws no debug shapes, so
+/// these calls draw nothing; they are kept so that code calling them needs no conditional
+/// compilation.
 /// </summary>
 public static class DebugExtensions
 {

@@ -3,7 +3,7 @@ using Engine;
 
 namespace Extensions.Mono;
 
-/// <summary>Marks an object's forward direction for editor drawing; nothing is drawn on the device.</summary>
+/// <summary>Marks an object's forward direction for debug drawing; this build draws no debug shapes.</summary>
 public sealed class DebugLineForward : Component
 {
     public float LineLength = 20f;

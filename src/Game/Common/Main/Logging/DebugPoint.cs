@@ -3,7 +3,7 @@ using Engine;
 
 namespace Extensions.Mono;
 
-/// <summary>Marks an object's position for editor drawing; nothing is drawn on the device.</summary>
+/// <summary>Marks an object's position for debug drawing; this build draws no debug shapes.</summary>
 public sealed class DebugPoint : Component
 {
     public float Radius;

@@ -4,8 +4,8 @@ using Engine;
 namespace Extensions;
 
 /// <summary>
-/// Editor drawing of wire shapes for selected objects. Editor drawing has no effect on the device,
-/// so in this build every call draws nothing; the calls stay so that authoring code compiles as is.
+/// Debug drawing of wire shapes for selected objects. This build draws no debug shapes, so every
+/// call draws nothing; the calls stay so that code using them needs no conditional compilation.
 /// </summary>
 public static class GizmosExtensions
 {

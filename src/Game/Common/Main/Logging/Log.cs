@@ -28,7 +28,11 @@ public sealed class Log : Component, ILogHandler
         {
             if (IsLive(_instance))
                 return _instance!;
-            return new SceneObject(typeof(Log).FullName!).AddComponent<Log>();
+            var log = new SceneObject(typeof(Log).FullName!).AddComponent<Log>();
+            // Made while a scene is being built, its creation waits for the scene's; it serves at once all the same.
+            if (!log.IsCreated)
+                log.Register();
+            return log;
         }
     }
 
@@ -57,9 +61,16 @@ public sealed class Log : Component, ILogHandler
             SceneObject.Destroy(SceneObject);
             return;
         }
+        Register();
+        SceneObject.KeepAcrossSceneLoads(SceneObject);
+    }
+
+    private void Register()
+    {
+        if (_instance == this)
+            return;
         _instance = this;
         _logger = new Engine.Logger(this);
-        SceneObject.KeepAcrossSceneLoads(SceneObject);
     }
 
     // Set at the live instance's creation, so it is there once the instance is.

@@ -2,7 +2,7 @@ using Engine;
 
 namespace Extensions.Mono;
 
-/// <summary>Marks an object's view zone for editor drawing (an arc around its forward direction); nothing is drawn on the device.</summary>
+/// <summary>Marks an object's view zone for debug drawing (an arc around its forward direction); this build draws no debug shapes.</summary>
 public sealed class WireArcGizmoDrawer : Component
 {
     private float _viewZoneAngle = 60f;

@@ -21,6 +21,9 @@ public sealed class NotificationManager
 
     private static NotificationManager? _instance;
 
+    // A new run gets a new manager, with the desktop stand-in again and no channel yet.
+    static NotificationManager() => EngineRun.AddReset(static () => _instance = null);
+
     public NotificationChannel? scheduledNotificationChannel;
 
     private readonly NotificationData[] _gameReturnNotifications =

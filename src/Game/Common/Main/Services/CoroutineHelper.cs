@@ -28,7 +28,11 @@ public sealed class CoroutineHelper : Component
             var found = SceneObject.FindFirstOfType<CoroutineHelper>();
             if (found is not null)
                 return _instance = found;
-            return new SceneObject(HostName).AddComponent<CoroutineHelper>();
+            var host = new SceneObject(HostName).AddComponent<CoroutineHelper>();
+            // Made while a scene is being built, its creation (which keeps it across loads) waits for the scene's; it hosts at once all the same.
+            if (!host.IsCreated)
+                _instance = host;
+            return host;
         }
     }
 

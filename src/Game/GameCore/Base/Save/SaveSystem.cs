@@ -34,7 +34,13 @@ public class SaveSystem : Component
         {
             if (_instance is { IsAlive: true })
                 return _instance;
-            return SceneObject.FindFirstOfType<SaveSystem>() ?? new SceneObject(nameof(SaveSystem)).AddComponent<SaveSystem>();
+            if (SceneObject.FindFirstOfType<SaveSystem>() is { } found)
+                return found;
+            var system = new SceneObject(nameof(SaveSystem)).AddComponent<SaveSystem>();
+            // Made while a scene is being built, its creation waits for the scene's; the record is read now all the same.
+            if (!system.IsCreated)
+                system.Begin();
+            return system;
         }
     }
 
@@ -141,9 +147,15 @@ public class SaveSystem : Component
             SceneObject.Destroy(SceneObject);
             return;
         }
+        if (_instance != this)
+            Begin();
+        SceneObject.KeepAcrossSceneLoads(SceneObject);
+    }
+
+    private void Begin()
+    {
         _instance = this;
         LoadData();
-        SceneObject.KeepAcrossSceneLoads(SceneObject);
     }
 
     protected override void OnFocusChanged(bool hasFocus)

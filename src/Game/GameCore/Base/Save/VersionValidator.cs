@@ -11,6 +11,9 @@ public class VersionValidator
 {
     private static bool _newVersion;
 
+    // Whether this run met a new version is a fact of the run, not of the process.
+    static VersionValidator() => EngineRun.AddReset(static () => _newVersion = false);
+
     private readonly global::SaveData _curSave;
 
     public VersionValidator(global::SaveData curSave)

@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Game;
 
 /// <summary>A type-wide pool of plain objects: the most recently freed object is handed out first.</summary>
@@ -7,9 +9,8 @@ public sealed class ObjectPool<T> : IDisposable where T : class, new()
 
     private Stack<T>? _pool = new();
 
-    private ObjectPool()
-    {
-    }
+    // Objects freed in one run (and a disposal) stay in that run: each run starts with an empty pool.
+    private ObjectPool() => EngineRun.AddReset(() => _pool = new Stack<T>());
 
     public T Allocate() => _pool is { Count: > 0 } ? _pool.Pop() : new T();
 
