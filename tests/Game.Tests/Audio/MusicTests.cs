@@ -87,6 +87,22 @@ public sealed class MusicTests : IDisposable
     }
 
     [Fact]
+    public void The_music_playing_on_through_its_loop_allocates_nothing()
+    {
+        Host.LoadNow(SceneSystem.LOADER_SCENE);
+        Host.LoadNow(SceneSystem.GAME_SCENE);
+        var audio = AudioManager.Instance;
+        // A scene of its own, so only the kept services and the music run; 200 frames cross the loop twice.
+        Scenes.Register("Audio only", static _ => { });
+        Host.LoadNow("Audio only");
+
+        long allocated = AllocationMeter.BytesPerRun(() => Host.Step(0.1f), warmUpFrames: 10, measuredFrames: 200);
+
+        Assert.True(audio.MainMusic!.IsPlaying);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void The_theme_loops_without_a_seam_and_never_clips()
     {
         var samples = GameMusic.MainTheme.Samples;

@@ -6,6 +6,7 @@ using Game.Core;
 using Game.Tests.Framework.Support;
 using Game.Tests.UI.Support;
 using Game.UI;
+using TestSupport;
 
 namespace Game.Tests.Haptics;
 
@@ -136,6 +137,30 @@ public sealed class VibroBtnTests : IDisposable
         Frames(1);
         Assert.All(button.Graphics, graphic => Assert.Equal(disabled, graphic.Tint));
         Assert.Contains(hidden!, button.Graphics);
+    }
+
+    [Fact]
+    public void Pressing_and_clicking_a_haptic_button_again_and_again_allocates_nothing()
+    {
+        using var save = new Save.SaveTestFolder();
+        // Only the haptics service listens: the journal's lines would be this test's own garbage.
+        VibroBtn.OnClick.RemoveAllListeners();
+        SaveSystem.Instance.Data.HapticEnabled = true;
+        VibrationsManager.Create();
+        var button = Build(new Vector2(200f, 100f), b => b.InvokePointerDownUpEvents = true);
+        int clicks = 0;
+        button.OnPointerUpEvent.AddListener(() => clicks++);
+
+        long allocated = AllocationMeter.BytesPerRun(() =>
+        {
+            _ui.Mouse.Press(Centre);
+            Frames(3);
+            _ui.Mouse.Release(Centre);
+            Frames(3);
+        }, warmUpFrames: 10, measuredFrames: 50);
+
+        Assert.Equal(60, clicks);
+        Assert.Equal(0, allocated);
     }
 
     private VibroBtn Build(Vector2 size, Action<VibroBtn> author)
