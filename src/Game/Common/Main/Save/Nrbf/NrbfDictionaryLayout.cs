@@ -12,9 +12,6 @@ namespace Game.Core;
 internal sealed class NrbfDictionaryLayout<TKey, TValue> : NrbfLayout
     where TKey : notnull
 {
-    /// <summary>Larger tables than this are refused rather than allocated from a damaged file.</summary>
-    private const int MaxHashSize = 1 << 20;
-
     private static readonly string[] Names = ["Version", "Comparer", "HashSize", "KeyValuePairs"];
     private static readonly string[] NamesWithoutEntries = Names[..3];
 
@@ -44,7 +41,7 @@ internal sealed class NrbfDictionaryLayout<TKey, TValue> : NrbfLayout
     public override object Read(ClassRecord record, NrbfRecordMapper mapper)
     {
         int hashSize = (int)mapper.ReadMember(record, Names[2], typeof(int))!;
-        if (hashSize is < 0 or > MaxHashSize)
+        if (hashSize is < 0 or > NrbfRecordMapper.MaxElements)
             throw new SerializationException($"Dictionary table size {hashSize} is out of range.");
         ExpectMembers(record, hashSize == 0 ? NamesWithoutEntries : Names);
         mapper.ReadMember(record, Names[0], typeof(int));
@@ -52,9 +49,8 @@ internal sealed class NrbfDictionaryLayout<TKey, TValue> : NrbfLayout
         if (hashSize == 0)
             return new Dictionary<TKey, TValue>();
 
-        KeyValuePair<TKey, TValue>[] pairs = mapper.ReadArray<KeyValuePair<TKey, TValue>>(record.GetRawValue(Names[3]));
-        if (pairs.Length > hashSize)
-            throw new SerializationException($"{pairs.Length} entries do not fit a table of {hashSize}.");
+        // A table holds at most as many entries as its size, so more are refused before they are allocated.
+        KeyValuePair<TKey, TValue>[] pairs = mapper.ReadArray<KeyValuePair<TKey, TValue>>(record.GetRawValue(Names[3]), maxLength: hashSize);
         var dictionary = new Dictionary<TKey, TValue>(hashSize);
         foreach (KeyValuePair<TKey, TValue> pair in pairs)
         {

@@ -7,41 +7,62 @@ namespace Game.Core;
 /// Builds a record of a known type from a message decoded by the platform's safe NRBF decoder. The
 /// expected type drives everything: each record met must carry exactly the type name and members
 /// that the expected field type is written with, so nothing the stream names is ever instantiated.
+/// No length the message declares is trusted before it is checked: an array may hold no more than
+/// <see cref="MaxElements"/> elements, nor more than the message has bytes (every element takes at
+/// least one, and only a run of nulls, which no element of a save record can be, packs many into a
+/// few), so a small damaged or crafted file can never make the reader allocate much.
 /// </summary>
 internal sealed class NrbfRecordMapper
 {
-    private NrbfRecordMapper()
-    {
-    }
+    /// <summary>
+    /// More entries than any list or map of a save record reaches: they grow by about one per level
+    /// played. At this bound the largest array read stays at a few megabytes.
+    /// </summary>
+    public const int MaxElements = 1 << 20;
+
+    private readonly long _messageLength;
+
+    private NrbfRecordMapper(long messageLength) => _messageLength = messageLength;
 
     /// <summary>Reads one message from the stream's position up to its end record.</summary>
     public static T Read<T>(Stream stream)
     {
-        SerializationRecord root = NrbfDecoder.Decode(stream, leaveOpen: true);
         if (typeof(T).IsValueType || typeof(T) == typeof(string))
             throw new NotSupportedException($"The root of a message must be a class record, not {typeof(T)}.");
-        return (T)new NrbfRecordMapper().ReadValue(root, typeof(T))!;
+        long start = stream.CanSeek ? stream.Position : 0;
+        SerializationRecord root = NrbfDecoder.Decode(stream, leaveOpen: true);
+        long messageLength = stream.CanSeek ? stream.Position - start : long.MaxValue;
+        return (T)new NrbfRecordMapper(messageLength).ReadValue(root, typeof(T))!;
     }
 
     public object? ReadMember(ClassRecord record, string name, Type type) => ReadValue(record.GetRawValue(name), type);
 
-    public T[] ReadArray<T>(object? raw)
+    /// <summary>The elements of an array member, refused unless its length is at most <paramref name="maxLength"/> and within the bounds above.</summary>
+    public T[] ReadArray<T>(object? raw, int maxLength = MaxElements)
     {
         if (NrbfPrimitives.IsPrimitive(typeof(T)))
         {
             if (raw is not SZArrayRecord<T> primitives)
                 throw new SerializationException($"Expected an array of {typeof(T)}.");
-            Array values = primitives.GetArray();
-            return (T[])values;
+            CheckLength(primitives.Length, maxLength);
+            return primitives.GetArray()!;
         }
         if (raw is not SZArrayRecord<SerializationRecord?> records)
             throw new SerializationException($"Expected an array of {NrbfTypeNames.FullNameOf(typeof(T))}.");
 
+        CheckLength(records.Length, maxLength);
         SerializationRecord?[] elements = records.GetArray();
         var items = new T[elements.Length];
         for (int i = 0; i < elements.Length; i++)
             items[i] = (T)ReadValue(elements[i], typeof(T))!;
         return items;
+    }
+
+    private void CheckLength(int length, int maxLength)
+    {
+        long limit = Math.Min(Math.Min(maxLength, MaxElements), _messageLength);
+        if (length > limit)
+            throw new SerializationException($"The message declares an array of {length} elements where at most {limit} can be.");
     }
 
     private object? ReadValue(object? raw, Type type)
