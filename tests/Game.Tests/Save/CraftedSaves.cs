@@ -47,6 +47,21 @@ public static class CraftedSaves
         throw new InvalidOperationException("The message holds no array of integers.");
     }
 
+    /// <summary>
+    /// The first map in <paramref name="message"/> now stores a table of <paramref name="tableSize"/>. Its
+    /// values follow the member types, which end with the name of its entries' array type ("...]][]"):
+    /// the change counter, a reference to the comparer, then the table size.
+    /// </summary>
+    public static byte[] WithTableSize(byte[] message, int tableSize)
+    {
+        byte[] crafted = (byte[])message.Clone();
+        int namesEnd = crafted.AsSpan().IndexOf("]][]"u8) + 4;
+        if (namesEnd < 4 || crafted[namesEnd + 4] != 9)
+            throw new InvalidOperationException("The message holds no map.");
+        BinaryPrimitives.WriteInt32LittleEndian(crafted.AsSpan(namesEnd + 9), tableSize);
+        return crafted;
+    }
+
     private static (int LengthAt, int HeaderEnd) FindRecordArray(byte[] message, string elementTypePrefix)
     {
         for (int at = 0; at + 16 <= message.Length; at++)

@@ -43,6 +43,21 @@ public class OversizedSaveTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void A_map_storing_a_table_far_larger_than_its_entries_reads_with_the_room_they_need()
+    {
+        byte[] file = CraftedSaves.WithTableSize(Write(SaveRecords.Fresh()), NrbfRecordMapper.MaxElements / 2);
+        _serializer.Deserialize<SaveData>(new MemoryStream(Write(SaveRecords.MidRun())), null);
+        SaveData? read = null;
+
+        long allocated = AllocationMeter.BytesPerRun(() => read = _serializer.Deserialize<SaveData>(new MemoryStream(file), null), warmUpFrames: 0, measuredFrames: 1);
+
+        RecordAssert.Equal(SaveRecords.Fresh(), read);
+        Assert.True(allocated < ReadBudget, $"reading a {file.Length}-byte file allocated {allocated} bytes");
+        Assert.InRange(read!.Currencies.EnsureCapacity(0), 1, 100);
+        RecordAssert.Equal(read, _serializer.Deserialize<SaveData>(new MemoryStream(Write(read)), null));
+    }
+
+    [Fact]
     public void A_record_with_long_lists_and_maps_still_reads()
     {
         SaveData record = SaveRecords.MidRun();

@@ -12,6 +12,13 @@ namespace Game.Core;
 internal sealed class NrbfDictionaryLayout<TKey, TValue> : NrbfLayout
     where TKey : notnull
 {
+    /// <summary>
+    /// Room a table read back may have beyond four slots per entry. The platform at most about doubles
+    /// a table when it grows, and a map made with room to spare asks for little, so only damage (or a
+    /// map emptied by removals, which no save record does) stores a larger table than this allows.
+    /// </summary>
+    private const int SpareRoom = 64;
+
     private static readonly string[] Names = ["Version", "Comparer", "HashSize", "KeyValuePairs"];
     private static readonly string[] NamesWithoutEntries = Names[..3];
 
@@ -49,9 +56,14 @@ internal sealed class NrbfDictionaryLayout<TKey, TValue> : NrbfLayout
         if (hashSize == 0)
             return new Dictionary<TKey, TValue>();
 
-        // A table holds at most as many entries as its size, so more are refused before they are allocated.
+        // A table holds no more entries than its size, so more are refused before they are allocated.
         KeyValuePair<TKey, TValue>[] pairs = mapper.ReadArray<KeyValuePair<TKey, TValue>>(record.GetRawValue(Names[3]), maxLength: hashSize);
-        var dictionary = new Dictionary<TKey, TValue>(hashSize);
+        // A table larger than its entries can need is made at the size they need, so a damaged table
+        // size costs no more memory than the file's own entries. The platform rounds a table up to one of
+        // its own sizes, which a later write stores: one rounded past the bound could never be read again.
+        var dictionary = new Dictionary<TKey, TValue>((int)Math.Min(hashSize, 4L * pairs.Length + SpareRoom));
+        if (dictionary.EnsureCapacity(0) > NrbfRecordMapper.MaxElements)
+            throw new SerializationException($"Dictionary table size {hashSize} is out of range.");
         foreach (KeyValuePair<TKey, TValue> pair in pairs)
         {
             if (!dictionary.TryAdd(pair.Key, pair.Value))

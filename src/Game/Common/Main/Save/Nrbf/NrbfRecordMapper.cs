@@ -7,10 +7,10 @@ namespace Game.Core;
 /// Builds a record of a known type from a message decoded by the platform's safe NRBF decoder. The
 /// expected type drives everything: each record met must carry exactly the type name and members
 /// that the expected field type is written with, so nothing the stream names is ever instantiated.
-/// No length the message declares is trusted before it is checked: an array may hold no more than
-/// <see cref="MaxElements"/> elements, nor more than the message has bytes (every element takes at
-/// least one, and only a run of nulls, which no element of a save record can be, packs many into a
-/// few), so a small damaged or crafted file can never make the reader allocate much.
+/// No array length the message declares is trusted before it is checked: it may be no more than
+/// <see cref="MaxElements"/>, nor more than the message has bytes (every element takes at least one;
+/// only a run of nulls, which no element of a save record can be, packs many into a few), so a small
+/// damaged or crafted file never makes the reader allocate much.
 /// </summary>
 internal sealed class NrbfRecordMapper
 {
