@@ -56,6 +56,20 @@ public sealed class WindowTests
         Assert.True(Screenshot.IsClose(shot.At(270, 4), new Color(0.42f, 0.34f, 0.7f), 0.08f), $"bottom {shot.At(270, 4)}");
     }
 
+    [SkippableFact]
+    public void A_data_folder_that_cannot_be_made_leaves_the_game_running_and_says_why()
+    {
+        SkipWithoutDisplay();
+        string folder = Directory.CreateTempSubdirectory("window-test-").FullName;
+        string blocker = Path.Combine(folder, "a file");
+        File.WriteAllBytes(blocker, []);
+
+        var (exitCode, errors) = AppProcess.Run("--frames 5", dataFolder: Path.Combine(blocker, "data"));
+
+        Assert.True(exitCode == 0, errors);
+        Assert.Contains("Progress cannot be saved", errors);
+    }
+
     [Fact]
     public void Without_a_display_the_game_exits_cleanly_with_a_message()
     {

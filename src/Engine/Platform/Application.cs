@@ -7,6 +7,8 @@ namespace Engine;
 /// Facts about the running application and the services the operating system gives it.
 /// The persistent data folder is the user's data folder for the product unless the environment
 /// variable <see cref="PersistentDataPathVariable"/> or <see cref="PersistentDataPath"/> says otherwise.
+/// Reading it never creates nor checks the folder, so a folder that cannot be made (under a file, in a
+/// read-only home) is met by whoever writes there, not by everyone who asks for the path.
 /// </summary>
 public static class Application
 {
@@ -67,10 +69,8 @@ public static class Application
     private static string DefaultPersistentDataPath()
     {
         string? fromEnvironment = Environment.GetEnvironmentVariable(PersistentDataPathVariable);
-        string path = string.IsNullOrWhiteSpace(fromEnvironment)
-            ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), ProductName)
+        return string.IsNullOrWhiteSpace(fromEnvironment)
+            ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), ProductName)
             : fromEnvironment;
-        Directory.CreateDirectory(path);
-        return path;
     }
 }

@@ -7,7 +7,7 @@ namespace Game.Tests.Save;
 public sealed class SaveSystemTests : IDisposable
 {
     // A stream header followed by a byte that starts no record.
-    private static readonly byte[] DamagedSave = [0, 1, 0, 0, 0, 0xFF, 0xFF, 0xFF, 0xFF, 1, 0, 0, 0, 0, 0, 0, 0, 42];
+    internal static readonly byte[] DamagedSave = [0, 1, 0, 0, 0, 0xFF, 0xFF, 0xFF, 0xFF, 1, 0, 0, 0, 0, 0, 0, 0, 42];
 
     private readonly SaveTestFolder _folder = new(version: "2.0");
     private readonly HeadlessHost _host = new();
@@ -108,7 +108,7 @@ public sealed class SaveSystemTests : IDisposable
         Assert.EndsWith(" savedata.kvb", backup);
         Assert.DoesNotContain("..", Path.GetFileName(backup));
         Assert.Equal(storedVersion, SaveSystem.LoadData<SaveData>(backup, new SaveJSONSerializer())?.GameVersion);
-        Assert.Equal(["backup gdata ", "savedata.kvb"], Directory.GetFileSystemEntries(_folder.Path).Select(Path.GetFileName).Order());
+        Assert.Equal(["backup gdata ", "savedata.kvb", "savedata.kvb.lock"], Directory.GetFileSystemEntries(_folder.Path).Select(Path.GetFileName).Order());
         Assert.Contains(_log.Of(LogType.Warning), line => line.Contains(Path.GetFileName(backup)));
     }
 

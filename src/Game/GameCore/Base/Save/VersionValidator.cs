@@ -5,7 +5,8 @@ namespace Game.Core;
 /// <summary>
 /// Run once at start-up: when the record was last stamped by another application version, keeps a
 /// readable backup of it and stamps it with the current version. A new record carries an empty
-/// version, so a first start writes no backup.
+/// version, so a first start writes no backup; nor does a copy of the game whose save folder another
+/// copy holds (that one writes the same backup).
 /// </summary>
 public class VersionValidator
 {
@@ -35,7 +36,7 @@ public class VersionValidator
     public void BackupOldSave()
     {
         string? oldVersion = _curSave.GameVersion;
-        if (string.IsNullOrEmpty(oldVersion) || oldVersion == Application.Version)
+        if (string.IsNullOrEmpty(oldVersion) || oldVersion == Application.Version || SaveSystem.Instance.FolderHeldElsewhere)
             return;
         string fileName = BackupFileName.For(oldVersion);
         SaveSystem.SaveData(_curSave, Path.Combine(SaveSystem.PathToFiles, SaveSystem.SaveDataBackupFolderName, fileName), new SaveJSONSerializer());
