@@ -1,21 +1,14 @@
 using Engine;
 using Game.Core;
+using SaveCrashChild;
 
-// Usage: SaveCrashChild <folder>. Continues from the record in the folder, raising WaveIndex and
-// growing the record with every write so that each write differs in length, and says "saving"
-// once the first write is done.
+// Usage: SaveCrashChild <folder>. Continues from the record in the folder, changing it before every
+// write so that each write differs in length, and prints "saved <wave>" once each write is done.
 Application.PersistentDataPath = args[0];
 SaveData data = SaveSystem.LoadData<SaveData>(SaveSystem.FileName) ?? new SaveData { GameVersion = string.Empty };
-for (long write = 0; ; write++)
+while (true)
 {
-    data.WaveIndex++;
-    data.CompletedLevels.Add(data.WaveIndex);
-    data.Upgrades["upgrade " + data.WaveIndex % 97] = data.WaveIndex;
-    data.PlayerNickname = new string('x', data.WaveIndex % 300);
-    SaveSystem.SaveData(data, SaveSystem.FileName);
-    if (write == 0)
-    {
-        Console.WriteLine("saving");
-        Console.Out.Flush();
-    }
+    CrashRecord.Advance(data);
+    if (SaveSystem.SaveData(data, SaveSystem.FileName))
+        Console.WriteLine("saved " + data.WaveIndex);
 }
