@@ -31,6 +31,7 @@ internal sealed class NrbfRecordMapper
             throw new NotSupportedException($"The root of a message must be a class record, not {typeof(T)}.");
         long start = stream.CanSeek ? stream.Position : 0;
         SerializationRecord root = NrbfDecoder.Decode(stream, leaveOpen: true);
+        // A stream that cannot tell its position leaves only the record's own bound.
         long messageLength = stream.CanSeek ? stream.Position - start : long.MaxValue;
         return (T)new NrbfRecordMapper(messageLength).ReadValue(root, typeof(T))!;
     }
