@@ -10,6 +10,7 @@ public sealed class Material
     private readonly Dictionary<int, float> _floats;
     private readonly Dictionary<int, Color> _colors;
     private readonly Dictionary<int, Texture?> _textures;
+    private readonly Dictionary<int, Sprite?> _regions;
 
     public Material(string name = "Material")
     {
@@ -17,6 +18,7 @@ public sealed class Material
         _floats = new Dictionary<int, float>();
         _colors = new Dictionary<int, Color>();
         _textures = new Dictionary<int, Texture?>();
+        _regions = new Dictionary<int, Sprite?>();
     }
 
     public Material(Material source)
@@ -25,11 +27,12 @@ public sealed class Material
         _floats = new Dictionary<int, float>(source._floats);
         _colors = new Dictionary<int, Color>(source._colors);
         _textures = new Dictionary<int, Texture?>(source._textures);
+        _regions = new Dictionary<int, Sprite?>(source._regions);
     }
 
     public string Name { get; set; }
 
-    public bool HasProperty(int id) => _floats.ContainsKey(id) || _colors.ContainsKey(id) || _textures.ContainsKey(id);
+    public bool HasProperty(int id) => _floats.ContainsKey(id) || _colors.ContainsKey(id) || _textures.ContainsKey(id) || _regions.ContainsKey(id);
 
     public float GetFloat(int id) => _floats.TryGetValue(id, out float value) ? value : 0f;
 
@@ -58,6 +61,14 @@ public sealed class Material
     public Texture? GetTexture(int id) => _textures.TryGetValue(id, out var value) ? value : null;
 
     public void SetTexture(int id, Texture? value) => _textures[id] = value;
+
+    /// <summary>
+    /// A texture property given as a region of the atlas (a sprite): what the game's pictures are. The
+    /// text drawing reads "_FaceTex" this way (see <see cref="UI.TextGraphic"/>).
+    /// </summary>
+    public Sprite? GetTextureRegion(int id) => _regions.TryGetValue(id, out var value) ? value : null;
+
+    public void SetTextureRegion(int id, Sprite? value) => _regions[id] = value;
 
     public override string ToString() => Name;
 }

@@ -129,7 +129,14 @@ internal sealed class QuadBatch
     }
 
     /// <summary>A quad with its own texture coordinate per corner and a colour per corner (gradients, fills, glyphs).</summary>
-    public void Quad(uint texture, ReadOnlySpan<Vector3> corners, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<Raylib_cs.Color> colors)
+    public void Quad(uint texture, ReadOnlySpan<Vector3> corners, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<Raylib_cs.Color> colors) =>
+        Quad(texture, corners, uvs, colors, default);
+
+    /// <summary>
+    /// The same with a normal per corner (empty: (0, 0, 1) everywhere); the UI shader reads a face
+    /// texture coordinate from it. The batch normalises normals, so their shaders decode by the z part.
+    /// </summary>
+    public void Quad(uint texture, ReadOnlySpan<Vector3> corners, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<Raylib_cs.Color> colors, ReadOnlySpan<Vector3> normals)
     {
         UseTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
@@ -138,6 +145,8 @@ internal sealed class QuadBatch
         {
             var color = colors[colors.Length == 1 ? 0 : i];
             Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+            if (!normals.IsEmpty)
+                Rlgl.Normal3f(normals[i].X, normals[i].Y, normals[i].Z);
             Rlgl.TexCoord2f(uvs[i].X, uvs[i].Y);
             Rlgl.Vertex3f(corners[i].X, corners[i].Y, corners[i].Z);
         }

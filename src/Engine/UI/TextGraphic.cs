@@ -60,11 +60,28 @@ public abstract class TextGraphic : Graphic
         }
     }
 
+    /// <summary>
+    /// Where a glyph samples the face texture (left, top, right, bottom of the region): across the
+    /// glyph's width, and down its line from the line's top over one font size, so every glyph of a
+    /// line shows the same band of a vertical gradient whatever its height.
+    /// </summary>
+    private static Vector4 FaceCoordinates(Vector4 region, float lineTop, float glyphTop, float glyphBottom, float size)
+    {
+        // Half a texel in from the region's edges, so bilinear sampling never reaches the atlas gutter.
+        float inset = 0.5f / ArtKit.AtlasSize;
+        float left = region.X + inset, right = region.Z - inset, top = region.Y + inset, bottom = region.W - inset;
+        float span = MathF.Max(size, 1e-4f);
+        float vTop = Math.Clamp((lineTop - glyphTop) / span, 0f, 1f);
+        float vBottom = Math.Clamp((lineTop - glyphBottom) / span, 0f, 1f);
+        return new Vector4(left, top + (bottom - top) * vTop, right, top + (bottom - top) * vBottom);
+    }
+
     internal override void Populate(UiMesh mesh, Color color)
     {
         var layout = Layout;
         if (Fonts.Default is not { } font)
             return;
+        var face = GetRenderingMaterial()?.GetTextureRegion(Shader.FaceTex)?.Uv;
         var rect = RectTransform.Rect;
         var glyphs = layout.Glyphs;
         for (int i = 0; i < glyphs.Count; i++)
@@ -80,7 +97,10 @@ public abstract class TextGraphic : Graphic
             var atlas = ArtKit.Atlas;
             var uv = new Vector4(info.AtlasRect.X / atlas.Width, info.AtlasRect.Y / atlas.Height, info.AtlasRect.XMax / atlas.Width, info.AtlasRect.YMax / atlas.Height);
             var glyphColor = glyph.HasColor ? new Color(glyph.Color.R, glyph.Color.G, glyph.Color.B, glyph.Color.A * color.A) : color;
-            mesh.AddRect(local, uv, glyphColor, atlas);
+            if (face is { } region)
+                mesh.AddFacedRect(local, uv, glyphColor, atlas, FaceCoordinates(region, rect.YMax + glyph.LineTop, top, local.YMin, glyph.Size));
+            else
+                mesh.AddRect(local, uv, glyphColor, atlas);
         }
     }
 }

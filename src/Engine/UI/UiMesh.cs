@@ -43,5 +43,21 @@ internal sealed class UiMesh
         quad.Uv3 = uv3;
         quad.Color = color;
         quad.Texture = texture;
+        quad.HasFace = false;
+    }
+
+    /// <summary>
+    /// A rectangle as <see cref="AddRect"/> whose colour is also multiplied by a face texture, sampled at
+    /// <paramref name="faceUv"/> (left, top, right, bottom) spread over the rectangle's corners.
+    /// </summary>
+    public void AddFacedRect(Rect local, Vector4 uv, Color color, Texture texture, Vector4 faceUv)
+    {
+        AddRect(local, uv, color, texture);
+        ref var quad = ref _quads[Count - 1];
+        quad.Face0 = new Vector2(faceUv.X, faceUv.W);
+        quad.Face1 = new Vector2(faceUv.X, faceUv.Y);
+        quad.Face2 = new Vector2(faceUv.Z, faceUv.Y);
+        quad.Face3 = new Vector2(faceUv.Z, faceUv.W);
+        quad.HasFace = true;
     }
 }

@@ -75,11 +75,15 @@ internal sealed class UiRenderer
         batch.SetBlend(BlendState.Normal);
     }
 
+    /// <summary>A face texture coordinate as the UI shader reads it from the normal: (u, v, −1); plain quads send (0, 0, 1).</summary>
+    private static Vector3 FaceNormal(Vector2 face) => new(face.X, face.Y, -1f);
+
     private static void Emit(QuadBatch batch, UiMesh mesh, bool useWhite, bool opaque)
     {
         Span<Vector3> corners = stackalloc Vector3[4];
         Span<Vector2> uvs = stackalloc Vector2[4];
         Span<Raylib_cs.Color> color = stackalloc Raylib_cs.Color[1];
+        Span<Vector3> faces = stackalloc Vector3[4];
         var white = ArtKit.White.Uv;
         var whiteCentre = new Vector2((white.X + white.Z) / 2f, (white.Y + white.W) / 2f);
         for (int i = 0; i < mesh.Count; i++)
@@ -99,7 +103,16 @@ internal sealed class UiRenderer
                 uvs[3] = quad.Uv3;
             }
             color[0] = opaque ? new Raylib_cs.Color(quad.Color.R, quad.Color.G, quad.Color.B, (byte)255) : quad.Color;
-            batch.Quad(quad.Texture.GpuId, corners, uvs, color);
+            if (quad.HasFace && !useWhite)
+            {
+                faces[0] = FaceNormal(quad.Face0);
+                faces[1] = FaceNormal(quad.Face1);
+                faces[2] = FaceNormal(quad.Face2);
+                faces[3] = FaceNormal(quad.Face3);
+                batch.Quad(quad.Texture.GpuId, corners, uvs, color, faces);
+            }
+            else
+                batch.Quad(quad.Texture.GpuId, corners, uvs, color);
         }
     }
 }

@@ -153,16 +153,36 @@ public partial class GameCoreLogic
 
         var state = _pushHandler.LineCount > 0 ? ScoreClear(_pushHandler.LineCount) : CountMiss();
 
-        isRefreshEnable = true;
-        bool anyBlockFits = false;
+        isRefreshEnable = IsTrayEmpty();
+        return IsNoSpace() ? GameState.NO_SPACE : state;
+    }
+
+    /// <summary>
+    /// True when the tray holds a block and none of its blocks fits anywhere: the placement test of
+    /// <see cref="PushStep"/>, also asked after a deal, since a dealt tray may hold blocks that fit nowhere.
+    /// </summary>
+    public bool IsNoSpace()
+    {
+        bool anyBlock = false;
         for (int slot = 0; slot < RoundState.MAX_COUNT; slot++)
         {
             if (CurrentRoungData.IsNodeEmpty(slot))
                 continue;
-            isRefreshEnable = false;
-            anyBlockFits |= CheckCanFillBlockWithLineIndex(slot);
+            anyBlock = true;
+            if (CheckCanFillBlockWithLineIndex(slot))
+                return false;
         }
-        return !isRefreshEnable && !anyBlockFits ? GameState.NO_SPACE : state;
+        return anyBlock;
+    }
+
+    private bool IsTrayEmpty()
+    {
+        for (int slot = 0; slot < RoundState.MAX_COUNT; slot++)
+        {
+            if (!CurrentRoungData.IsNodeEmpty(slot))
+                return false;
+        }
+        return true;
     }
 
     /// <summary>Stores the dropped block's world position and skin for the events of the next <see cref="PushStep"/>.</summary>

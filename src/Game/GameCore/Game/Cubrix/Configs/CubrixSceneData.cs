@@ -1,0 +1,40 @@
+using System.Numerics;
+
+namespace Game;
+
+/// <summary>
+/// The puzzle's scene data: where the tray stands and how its slots are laid out (world units, the grid's
+/// centre at the world origin), the score texts' offsets and borders, the line effects' angles and the
+/// number of clear-animation queues.
+/// </summary>
+public sealed class CubrixSceneData
+{
+    /// <summary>World centre of the tray under the grid.</summary>
+    public Vector2 TrayCentre { get; init; } = new(0f, -6.1f);
+
+    /// <summary>Distance between the centres of neighbouring slots.</summary>
+    public float SlotSpacing { get; init; } = 2.9f;
+
+    /// <summary>Side of a slot in world units.</summary>
+    public float SlotSize { get; init; } = 2.7f;
+
+    /// <summary>Scale at which a block waits in its slot (a dragged block is full size).</summary>
+    public float TrayBlockScale { get; init; } = 0.5f;
+
+    public int ClearQueueCount { get; init; } = 50;
+
+    public Vector3 ComboTextOffset { get; init; } = new(-0.45f, 0.9f, 0f);
+
+    public Vector3 ComboNumberOffset { get; init; } = new(1.9f, 0.9f, 0f);
+
+    public Vector3 SeveralLinesMessageOffset { get; init; } = new(0f, -1.1f, 0f);
+
+    public Vector3 UnvelievableScoreOffset { get; init; } = new(0f, -1.4f, 0f);
+
+    public float LeftBorderX { get; init; } = -2.4f;
+
+    public float RightBorderX { get; init; } = 2.4f;
+
+    /// <summary>Euler angles of a column's line effect; a row's takes 90 as its x angle.</summary>
+    public Vector3 EffectDefaultAngle { get; init; } = new(0f, 90f, 90f);
+}
