@@ -7,5 +7,6 @@ internal static class ArtFiles
     [
         new CommonArt(),
         new BiomeArt(),
+        new CubrixArt(),
     ];
 }

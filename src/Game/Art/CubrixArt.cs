@@ -9,18 +9,25 @@ namespace Game.Art;
 /// the board with its empty wells, the tray slot and the spark of the line effects. Skin names follow
 /// the skin index: "cubrix.cell.{i}" and "cubrix.face.{i}".
 /// </summary>
-public sealed class CubrixArt
+public sealed class CubrixArt : IGameArt
 {
     public const string BoardSprite = "cubrix.board";
+    public const string ScoreFace = "cubrix.face.score";
+    public const string ComboFace = "cubrix.face.combo";
+    public const string AllClearFace = "cubrix.face.all-clear";
     public const string SlotSprite = "cubrix.slot";
     public const string SparkSprite = "cubrix.spark";
 
     /// <summary>Pixels of one cell picture; it is drawn one world unit wide.</summary>
     public const int CellPixels = 64;
 
-    /// <summary>Pixels per cell of the board picture, and its rim around the wells.</summary>
-    public const int BoardCellPixels = 48;
-    public const int BoardRimPixels = 14;
+    /// <summary>The board panel is drawn this many world units wide (a rim of a quarter cell around 8 cells); the board scales it to its grid.</summary>
+    public const float BoardUnits = 8.6f;
+    public const int BoardPixels = 344;
+
+    /// <summary>An empty cell's well, one world unit wide.</summary>
+    public const string WellSprite = "cubrix.well";
+    public const int WellPixels = 48;
 
     /// <summary>The skin colours, each clearly apart in hue and brightness.</summary>
     public static readonly Color[] SkinColors =
@@ -42,19 +49,19 @@ public sealed class CubrixArt
 
     public static string FaceSprite(int skin) => $"cubrix.face.{skin}";
 
-    /// <summary>Paints the pictures; the board is sized for a grid of <paramref name="gridWidth"/> × <paramref name="gridHeight"/>.</summary>
-    public static void Draw(int gridWidth, int gridHeight)
+    public void Draw()
     {
-        ArtKit.EnsureBuilt();
         for (int i = 0; i < SkinColors.Length; i++)
         {
             var colour = SkinColors[i];
             Paint(CellSprite(i), CellPixels, CellPixels, CellPixels, p => Cell(p, colour));
             Paint(FaceSprite(i), 8, 32, 32f, p => Face(p, colour));
         }
-        int width = Math.Max(1, gridWidth) * BoardCellPixels + 2 * BoardRimPixels;
-        int height = Math.Max(1, gridHeight) * BoardCellPixels + 2 * BoardRimPixels;
-        Paint(BoardSprite, width, height, BoardCellPixels, p => Board(p, width, height));
+        Paint(BoardSprite, BoardPixels, BoardPixels, BoardPixels / BoardUnits, Board);
+        Paint(WellSprite, WellPixels, WellPixels, WellPixels, Well);
+        Paint(ScoreFace, 8, 32, 32f, p => Gradient(p, new Color(1f, 1f, 0.92f), new Color(1f, 0.78f, 0.2f)));
+        Paint(ComboFace, 8, 32, 32f, p => Gradient(p, new Color(1f, 0.93f, 0.55f), new Color(1f, 0.42f, 0.16f)));
+        Paint(AllClearFace, 8, 32, 32f, p => Gradient(p, new Color(0.75f, 1f, 0.98f), new Color(0.66f, 0.4f, 1f)));
         Paint(SlotSprite, 96, 96, 96f, Slot);
         Paint(SparkSprite, 32, 32, 32f, Spark);
     }
@@ -89,39 +96,42 @@ public sealed class CubrixArt
     }
 
     /// <summary>Pale at the top to the skin's colour at the bottom: the face of the multi-line clear texts.</summary>
-    private static Color Face(Vector2 p, Color colour)
+    private static Color Face(Vector2 p, Color colour) =>
+        Gradient(p, Color.Lerp(colour, Color.White, 0.75f), Color.Lerp(colour, Color.Black, 0.1f));
+
+    /// <summary>A vertical face gradient, <paramref name="top"/> easing into <paramref name="bottom"/>.</summary>
+    private static Color Gradient(Vector2 p, Color top, Color bottom)
     {
         float t = Math.Clamp(p.Y / 32f, 0f, 1f);
-        var top = Color.Lerp(colour, Color.White, 0.75f);
-        var bottom = Color.Lerp(colour, Color.Black, 0.1f);
         return Color.Lerp(bottom, top, t * t).WithAlpha(1f);
     }
 
-    /// <summary>The board: a dark rounded panel with a lighter rim and one sunken well per cell.</summary>
-    private static Color Board(Vector2 p, int width, int height)
+    /// <summary>The board: a dark rounded panel with a lighter rim.</summary>
+    private static Color Board(Vector2 p)
     {
-        var size = new Vector2(width, height);
-        float panel = BoxDistance(p, size / 2f, size / 2f - Vector2.One, 16f);
+        var size = new Vector2(BoardPixels);
+        float panel = BoxDistance(p, size / 2f, size / 2f - Vector2.One, 18f);
         float coverage = Coverage(panel);
         if (coverage <= 0f)
             return Color.Clear;
-        var inner = p - new Vector2(BoardRimPixels);
-        var cell = new Vector2(
-            Math.Clamp(MathF.Floor(inner.X / BoardCellPixels), 0f, (width - 2 * BoardRimPixels) / BoardCellPixels - 1),
-            Math.Clamp(MathF.Floor(inner.Y / BoardCellPixels), 0f, (height - 2 * BoardRimPixels) / BoardCellPixels - 1));
-        var wellCentre = new Vector2(BoardRimPixels) + (cell + new Vector2(0.5f)) * BoardCellPixels;
-        float well = BoxDistance(p, wellCentre, new Vector2(BoardCellPixels / 2f - 3f), 7f);
         var colour = BoardColor;
-        if (panel > -4f)
-            colour = Color.Lerp(BoardColor, new Color(0.30f, 0.37f, 0.62f), Math.Clamp(1f + panel / 4f, 0f, 1f));
-        float wellCoverage = Coverage(well);
-        if (wellCoverage > 0f)
-        {
-            // Sunken: darker along the top edge, where the rim's shadow falls.
-            float depth = Math.Clamp((p.Y - wellCentre.Y) / (BoardCellPixels / 2f), -1f, 1f);
-            var wellColour = Color.Lerp(WellColor, WellColor * 0.72f, Math.Clamp(depth * 0.8f + 0.2f, 0f, 1f) * Math.Clamp(1f + well / 3f, 0f, 1f));
-            colour = Color.Lerp(colour, wellColour, wellCoverage);
-        }
+        if (panel > -5f)
+            colour = Color.Lerp(BoardColor, new Color(0.30f, 0.37f, 0.62f), Math.Clamp(1f + panel / 5f, 0f, 1f));
+        // A faint sheen towards the top keeps the large panel from looking flat.
+        colour = Color.Lerp(colour, colour * 1.15f, Math.Clamp(p.Y / BoardPixels, 0f, 1f) * 0.5f);
+        return colour.WithAlpha(coverage);
+    }
+
+    /// <summary>An empty cell: a sunken well, darker along its top edge where the rim's shadow falls.</summary>
+    private static Color Well(Vector2 p)
+    {
+        var centre = new Vector2(WellPixels / 2f);
+        float well = BoxDistance(p, centre, new Vector2(WellPixels / 2f - 3f), 7f);
+        float coverage = Coverage(well);
+        if (coverage <= 0f)
+            return Color.Clear;
+        float depth = Math.Clamp((p.Y - centre.Y) / (WellPixels / 2f), -1f, 1f);
+        var colour = Color.Lerp(WellColor, WellColor * 0.72f, Math.Clamp(depth * 0.8f + 0.2f, 0f, 1f) * Math.Clamp(1f + well / 3f, 0f, 1f));
         return colour.WithAlpha(coverage);
     }
 
@@ -146,13 +156,9 @@ public sealed class CubrixArt
         return Color.White.WithAlpha(Math.Clamp(core * core + rays, 0f, 1f));
     }
 
-    private static float Coverage(float distance) => Math.Clamp(0.5f - distance, 0f, 1f);
+    private static float Coverage(float distance) => Shapes.Coverage(distance);
 
-    private static float BoxDistance(Vector2 p, Vector2 centre, Vector2 half, float radius)
-    {
-        var q = Vector2.Abs(p - centre) - half + new Vector2(radius);
-        return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - radius;
-    }
+    private static float BoxDistance(Vector2 p, Vector2 centre, Vector2 half, float radius) => Shapes.BoxDistance(p, centre, half, radius);
 
     /// <summary>Straight-alpha "over": <paramref name="top"/> on <paramref name="below"/>.</summary>
     private static Color Blend(Color below, Color top)
@@ -166,21 +172,6 @@ public sealed class CubrixArt
         return new Color(r, g, b, alpha);
     }
 
-    private static void Paint(string name, int width, int height, float pixelsPerUnit, Func<Vector2, Color> paint)
-    {
-        var pixels = new byte[width * height * 4];
-        for (int row = 0; row < height; row++)
-        {
-            for (int column = 0; column < width; column++)
-            {
-                var colour = paint(new Vector2(column + 0.5f, height - row - 0.5f)).ToRaylib();
-                int i = (row * width + column) * 4;
-                pixels[i] = colour.R;
-                pixels[i + 1] = colour.G;
-                pixels[i + 2] = colour.B;
-                pixels[i + 3] = colour.A;
-            }
-        }
-        ArtKit.AddImage(name, width, height, pixels, new Vector2(0.5f), pixelsPerUnit);
-    }
+    private static void Paint(string name, int width, int height, float pixelsPerUnit, Func<Vector2, Color> paint) =>
+        ArtKit.AddPainted(name, width, height, pixelsPerUnit, default, paint);
 }

@@ -23,6 +23,7 @@ public static class GameStartup
     public static void Prepare()
     {
         GameArt.EnsureDrawn();
+        CubrixContentTemplates.Register();
         GameScenes.Register();
     }
 }

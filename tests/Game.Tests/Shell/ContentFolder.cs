@@ -4,7 +4,7 @@ namespace Game.Tests.Shell;
 
 /// <summary>
 /// A fresh run reading content from a temporary folder of its own, with enemy templates registered
-/// under the names the shipped levels use.
+/// under the names the shipped levels use and the puzzle's templates under theirs.
 /// </summary>
 internal sealed class ContentFolder : IDisposable
 {
@@ -24,6 +24,7 @@ internal sealed class ContentFolder : IDisposable
         _scope = GameContent.UseFolder(Path);
         foreach (string name in EnemyNames)
             ContentRegistries.EnemyTemplates.Register(name, SceneObject.CreateTemplate(name, static _ => { }));
+        CubrixContentTemplates.Register();
     }
 
     public string Path { get; }

@@ -15,6 +15,7 @@ public sealed class StepSettings
     {
         CubrixWave ??= new CubrixSettings();
         RpgWave ??= new WaveSettings();
+        CubrixWave.Check(check, $"{field}.{nameof(CubrixWave)}");
         RpgWave.Check(check, $"{field}.{nameof(RpgWave)}");
     }
 

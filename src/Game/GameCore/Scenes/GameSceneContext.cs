@@ -26,6 +26,9 @@ public sealed class GameSceneContext
     /// <summary>The scene's experience tracks; the HUD sets its level bar on it.</summary>
     public PlayerLevelManager PlayerLevels { get; set; } = null!;
 
+    /// <summary>The day phase: the level run starts each day wave through it and listens to its events.</summary>
+    public CubrixManager Cubrix { get; set; } = null!;
+
     /// <summary>The background renderers, in the order of a biome's background pictures.</summary>
     public SpriteRenderer[] Backgrounds { get; set; } = [];
 }

@@ -15,5 +15,6 @@ internal static class GameSceneSections
         new LevelBackgroundSection(),
         new PlayerLevelSection(),
         new AudioSection(),
+        new CubrixSection(),
     ];
 }

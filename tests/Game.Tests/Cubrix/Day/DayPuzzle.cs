@@ -5,7 +5,6 @@ using Engine.UI;
 using Game.Core;
 using Game.Tests.Save;
 
-
 namespace Game.Tests.Cubrix.Day;
 
 /// <summary>
@@ -19,20 +18,12 @@ internal sealed class DayPuzzle : IDisposable
     public const float CameraSize = 8.5f;
     public static readonly Vector3 CameraPosition = new(0f, -1f, -10f);
 
-    private static bool _artDrawn;
     private readonly SaveTestFolder _folder = new();
 
     public DayPuzzle(CubrixRecords? records = null, params CubrixSettings[] waves)
     {
-        Host = new HeadlessHost();
-        if (!_artDrawn)
-        {
-            _artDrawn = true;
-            Art.CubrixArt.Draw(8, 8);
-        }
-        Screen.SetLogicalSize(Screen.DefaultWidth, Screen.DefaultHeight);
+        Host = Start();
         Engine.Input.Source = Mouse;
-        _ = EventSystem.Current;
         var cameraObject = new SceneObject("Camera");
         cameraObject.Transform.Position = CameraPosition;
         Camera = cameraObject.AddComponent<Engine.Camera>();
@@ -45,6 +36,35 @@ internal sealed class DayPuzzle : IDisposable
         var steps = waves.Length > 0 ? waves : [new CubrixSettings { WaveLength = 60f }];
         Level = new LevelSettingsSO { _steps = [.. steps.Select(wave => new StepSettings { CubrixWave = wave })] };
     }
+
+    /// <summary>
+    /// The real level scene, loaded after the loader scene from the shipped content, playing the first
+    /// level. Enemy templates the night has not registered yet stand in by name, as the content tests do.
+    /// </summary>
+    private DayPuzzle(HeadlessHost host)
+    {
+        Host = host;
+        foreach (string name in Shell.ContentFolder.EnemyNames)
+        {
+            if (!ContentRegistries.EnemyTemplates.TryGet(name, out _))
+                ContentRegistries.EnemyTemplates.Register(name, SceneObject.CreateTemplate(name, static _ => { }));
+        }
+        Host.LoadNow(SceneSystem.LOADER_SCENE);
+        Host.LoadNow(SceneSystem.GAME_SCENE);
+        Engine.Input.Source = Mouse;
+        Manager = SceneObject.FindFirstOfType<CubrixManager>()!;
+        Root = Manager.SceneObject;
+        Presenter = Root.GetComponent<GamePerformerManager>()!;
+        Camera = SceneObject.FindFirstOfType<Engine.Camera>()!;
+        Records = CubrixContent.Records;
+        Level = ShellContent.Levels.Levels[0];
+        Step();
+    }
+
+    public static DayPuzzle InLevelScene() => new(Start());
+
+    /// <summary>The level scene's message system (in the level scene only).</summary>
+    public MessageSystem Messages => SceneObject.FindFirstOfType<MessageSystem>()!;
 
     public HeadlessHost Host { get; }
 
@@ -65,6 +85,15 @@ internal sealed class DayPuzzle : IDisposable
     public GameCoreLogic Logic => Manager.CoreLogic!;
 
     public GridSettingsSO Grid => Records.Grid;
+
+    private static HeadlessHost Start()
+    {
+        var host = new HeadlessHost();
+        Screen.SetLogicalSize(Screen.DefaultWidth, Screen.DefaultHeight);
+        _ = EventSystem.Current;
+        GameStartup.Prepare();
+        return host;
+    }
 
     /// <summary>An 8 × 8 grid of unit cells, the game's shape set with three skins, quick animations and no lift.</summary>
     public static CubrixRecords TestRecords(float hideTime = 0.25f, float dragOffsetY = 0f, float sensitivity = 1f) => new()

@@ -7,34 +7,51 @@ namespace Game;
 /// centre at the world origin), the score texts' offsets and borders, the line effects' angles and the
 /// number of clear-animation queues.
 /// </summary>
-public sealed class CubrixSceneData
+public sealed class CubrixSceneData : IContentRecord
 {
+    public const string FileName = "CubrixScene.json";
+
     /// <summary>World centre of the tray under the grid.</summary>
-    public Vector2 TrayCentre { get; init; } = new(0f, -6.1f);
+    public Vector2 TrayCentre { get; set; } = new(0f, -6.1f);
 
     /// <summary>Distance between the centres of neighbouring slots.</summary>
-    public float SlotSpacing { get; init; } = 2.9f;
+    public float SlotSpacing { get; set; } = 2.9f;
 
     /// <summary>Side of a slot in world units.</summary>
-    public float SlotSize { get; init; } = 2.7f;
+    public float SlotSize { get; set; } = 2.7f;
 
     /// <summary>Scale at which a block waits in its slot (a dragged block is full size).</summary>
-    public float TrayBlockScale { get; init; } = 0.5f;
+    public float TrayBlockScale { get; set; } = 0.5f;
 
-    public int ClearQueueCount { get; init; } = 50;
+    public int ClearQueueCount { get; set; } = 50;
 
-    public Vector3 ComboTextOffset { get; init; } = new(-0.45f, 0.9f, 0f);
+    public Vector3 ComboTextOffset { get; set; } = new(-0.45f, 0.9f, 0f);
 
-    public Vector3 ComboNumberOffset { get; init; } = new(1.9f, 0.9f, 0f);
+    public Vector3 ComboNumberOffset { get; set; } = new(1.9f, 0.9f, 0f);
 
-    public Vector3 SeveralLinesMessageOffset { get; init; } = new(0f, -1.1f, 0f);
+    public Vector3 SeveralLinesMessageOffset { get; set; } = new(0f, -1.1f, 0f);
 
-    public Vector3 UnvelievableScoreOffset { get; init; } = new(0f, -1.4f, 0f);
+    public Vector3 UnvelievableScoreOffset { get; set; } = new(0f, -1.4f, 0f);
 
-    public float LeftBorderX { get; init; } = -2.4f;
+    public float LeftBorderX { get; set; } = -2.4f;
 
-    public float RightBorderX { get; init; } = 2.4f;
+    public float RightBorderX { get; set; } = 2.4f;
 
     /// <summary>Euler angles of a column's line effect; a row's takes 90 as its x angle.</summary>
-    public Vector3 EffectDefaultAngle { get; init; } = new(0f, 90f, 90f);
+    public Vector3 EffectDefaultAngle { get; set; } = new(0f, 90f, 90f);
+
+    public void Check(ContentCheck check)
+    {
+        if (!(SlotSize > 0f) || !(TrayBlockScale > 0f))
+        {
+            check.Report(nameof(SlotSize), $"slots of {SlotSize} at scale {TrayBlockScale} can't hold a block; 2.7 at 0.5 is used.");
+            SlotSize = 2.7f;
+            TrayBlockScale = 0.5f;
+        }
+        if (ClearQueueCount < 1)
+        {
+            check.Report(nameof(ClearQueueCount), $"{ClearQueueCount} queues can run no clear; 1 is used.");
+            ClearQueueCount = 1;
+        }
+    }
 }
