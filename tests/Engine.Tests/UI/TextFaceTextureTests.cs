@@ -10,7 +10,12 @@ public sealed class TextFaceTextureTests : IDisposable
 
     public TextFaceTextureTests() => Fonts.LoadDefault();
 
-    public void Dispose() => _ui.Dispose();
+    // Other tests measure with the fixed-advance stand-in, which only an unloaded font gives.
+    public void Dispose()
+    {
+        Fonts.Reset();
+        _ui.Dispose();
+    }
 
     [Fact]
     public void Glyphs_sample_the_face_region_across_their_width_and_down_their_line()
