@@ -8,16 +8,18 @@ namespace TestSupport;
 /// </summary>
 public static class WindowScene
 {
-    public static Screenshot Render(string programDll, int frames)
+    public static Screenshot Render(string programDll, int frames, params string[] arguments)
     {
         string folder = Path.Combine(Path.GetTempPath(), $"{Path.GetFileNameWithoutExtension(programDll)}-{Environment.ProcessId}");
         Directory.CreateDirectory(folder);
-        string png = Path.Combine(folder, "scene.png");
+        string png = Path.Combine(folder, arguments.Length == 0 ? "scene.png" : $"{string.Join('-', arguments)}.png");
         File.Delete(png);
         var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, programDll));
         start.ArgumentList.Add(png);
         start.ArgumentList.Add(frames.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        foreach (string argument in arguments)
+            start.ArgumentList.Add(argument);
         using var process = Process.Start(start)!;
         var errors = process.StandardError.ReadToEndAsync();
         _ = process.StandardOutput.ReadToEndAsync();

@@ -8,5 +8,6 @@ internal static class ArtFiles
         new CommonArt(),
         new BiomeArt(),
         new CubrixArt(),
+        new LevelArt(),
     ];
 }

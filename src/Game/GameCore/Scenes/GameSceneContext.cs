@@ -31,4 +31,13 @@ public sealed class GameSceneContext
 
     /// <summary>The background renderers, in the order of a biome's background pictures.</summary>
     public SpriteRenderer[] Backgrounds { get; set; } = [];
+
+    /// <summary>The level scene's root screen (game, win, lose and pause screens).</summary>
+    public GameCanvas GameCanvas { get; set; } = null!;
+
+    /// <summary>The game screen's day sub-screen: the puzzle's interface goes under it.</summary>
+    public CubrixCanvas CubrixCanvas { get; set; } = null!;
+
+    /// <summary>The game screen's night sub-screen: the battle's interface goes under it.</summary>
+    public RpgCanvas RpgCanvas { get; set; } = null!;
 }

@@ -10,11 +10,13 @@ internal static class GameSceneSections
     public static IGameSceneSection[] All() =>
     [
         new SceneUISection(),
+        new LevelScreensSection(),
         new LevelPoolsSection(),
         new LevelCameraSection(),
         new LevelBackgroundSection(),
         new PlayerLevelSection(),
         new AudioSection(),
         new CubrixSection(),
+        new LevelRunSection(),
     ];
 }

@@ -1,0 +1,129 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Game.Art;
+using Game.Core;
+
+namespace Game.UI;
+
+/// <summary>
+/// Builds the level scene's screens under its screen container: the root screen with the game
+/// screen (its day and night sub-screens, the wave label and the pause button), the win and lose
+/// screens with their result panels, and the pause screen on top. Canvas units are those of the
+/// 1080 × 1920 reference, from the parent's centre.
+/// </summary>
+public static class LevelScreenTemplates
+{
+    public static readonly Color DimColor = new(0.04f, 0.06f, 0.16f, 0.62f);
+    public static readonly Color PanelColor = new(0.98f, 0.95f, 0.88f);
+    public static readonly Color InkColor = new(0.24f, 0.20f, 0.30f);
+    public static readonly Color PauseButtonColor = new(1f, 0.74f, 0.22f);
+    public static readonly Color WaveBadgeColor = new(0.10f, 0.12f, 0.24f, 0.62f);
+    public static readonly Color ResumeColor = new(0.30f, 0.76f, 0.36f);
+    public static readonly Color MenuColor = new(0.95f, 0.50f, 0.26f);
+    public static readonly Color PauseRibbonColor = new(0.30f, 0.54f, 0.94f);
+    public static readonly Color WinRibbonColor = new(1f, 0.72f, 0.18f);
+    public static readonly Color LoseRibbonColor = new(0.86f, 0.32f, 0.34f);
+    public static readonly Color StarColor = new(1f, 0.80f, 0.16f);
+    public static readonly Color ExperienceColor = new(0.36f, 0.76f, 1f);
+
+    /// <summary>The root screen and everything below it; it is the container's start screen.</summary>
+    public static GameCanvas Build(SceneUIContainer container, LevelRunSceneData.ScreensLayout layout, BiomeRewardsSO rewards)
+    {
+        var game = ScreenBuilder.Screen<GameCanvas>(container.Transform, nameof(GameCanvas), Color.Clear, fades: false);
+        game.MainState = Main(game, layout.PauseFadeDuration);
+        game.PauseState = Pause(game, layout);
+        game._activeState = game.MainState;
+        var key = game.SceneObject.AddComponent<DesktopPauseKey>();
+        key._gameCanvas = game;
+        key._fadeDuration = layout.PauseFadeDuration;
+        container.SetStartScreen(game);
+        return game;
+    }
+
+    private static MainState Main(GameCanvas game, float fade)
+    {
+        var main = ScreenBuilder.Screen<MainState>(game.Transform, nameof(MainState), Color.Clear, fades: false);
+        main._cubrixCanvas = ScreenBuilder.Screen<CubrixCanvas>(main.Transform, nameof(CubrixCanvas), Color.Clear, fades: true);
+        main._rpgCanvas = ScreenBuilder.Screen<RpgCanvas>(main.Transform, nameof(RpgCanvas), Color.Clear, fades: true);
+        var offer = UiElements.Stretched(main.Transform, nameof(ActiveSkillsUpgradeCanvas)).SceneObject;
+        main.ActiveSkillsUpgradeCanvas = offer.AddComponent<ActiveSkillsUpgradeCanvas>();
+        offer.SetActive(false);
+
+        Button pause = IconButton(main.Transform, "PauseButton", new Vector2(448f, 860f), new Vector2(120f, 120f), PauseButtonColor, LevelArt.PauseIcon, null);
+        pause.OnClick.AddListener(game, () => game.PauseGame(true, fade));
+        return main;
+    }
+
+    private static SettingsState Pause(GameCanvas game, LevelRunSceneData.ScreensLayout layout)
+    {
+        var pause = ScreenBuilder.Screen<SettingsState>(game.Transform, "PauseState", DimColor, fades: true);
+        var window = Sliced(pause.Transform, "Window", new Vector2(0f, 20f), new Vector2(780f, 860f), PanelColor, CommonSprite("panel"));
+        Ribbon(window.Transform, "Title", new Vector2(0f, 420f), PauseRibbonColor, layout.PauseTitle);
+
+        UiElements.Image(window.Transform, "VibrationIcon", new Vector2(-250f, 190f), new Vector2(96f, 96f), InkColor, GameArt.Get(LevelArt.VibroIcon)).RaycastTarget = false;
+        var vibration = UiElements.Label(window.Transform, "VibrationLabel", new Vector2(-40f, 190f), new Vector2(300f, 90f), layout.VibrationLabel, 52f, InkColor);
+        vibration.Alignment = TextAnchor.MiddleLeft;
+        var toggleImage = UiElements.Image(window.Transform, "VibrationToggle", new Vector2(230f, 190f), new Vector2(176f, 88f), Color.White);
+        var toggleButton = toggleImage.SceneObject.AddComponent<VibroBtn>();
+        toggleButton.TargetGraphic = toggleImage;
+        var toggle = toggleImage.SceneObject.AddComponent<ImageToggle>();
+        toggle.Button = toggleButton;
+        toggle.Image = toggleImage;
+        toggle.Set(GameArt.Get(LevelArt.ToggleOff), GameArt.Get(LevelArt.ToggleOn));
+        pause._vibroToggle = toggle;
+
+        Button resume = IconButton(window.Transform, "ResumeButton", new Vector2(0f, -10f), new Vector2(500f, 140f), ResumeColor, LevelArt.PlayIcon, layout.ResumeCaption);
+        float fade = layout.PauseFadeDuration;
+        resume.OnClick.AddListener(game, () => game.PauseGame(false, fade));
+        pause._versionText = UiElements.Label(window.Transform, "Version", new Vector2(0f, -340f), new Vector2(500f, 60f), string.Empty, 34f, InkColor.WithAlpha(0.6f));
+        return pause;
+    }
+
+    private static Image Ribbon(Transform parent, string name, Vector2 position, Color color, string title)
+    {
+        var ribbon = UiElements.Image(parent, name, position, new Vector2(760f, 190f), color, GameArt.Get(LevelArt.Ribbon));
+        ribbon.RaycastTarget = false;
+        UiElements.Label(ribbon.Transform, "Shadow", new Vector2(3f, 14f), new Vector2(640f, 120f), title, 80f, color * new Color(0.55f, 0.55f, 0.55f));
+        UiElements.Label(ribbon.Transform, "Text", new Vector2(0f, 20f), new Vector2(640f, 120f), title, 80f, Color.White);
+        return ribbon;
+    }
+
+    private static VibroBtn IconButton(Transform parent, string name, Vector2 position, Vector2 size, Color color, string? icon, string? caption)
+    {
+        var background = Sliced(parent, name, position, size, color, CommonSprite("button"));
+        var button = background.SceneObject.AddComponent<VibroBtn>();
+        button.TargetGraphic = background;
+        float iconSize = MathF.Min(size.Y * 0.56f, 80f);
+        if (icon is not null)
+        {
+            var iconPosition = caption is null ? new Vector2(0f, 4f) : new Vector2(-size.X / 2f + 70f, 4f);
+            UiElements.Image(background.Transform, "Icon", iconPosition, new Vector2(iconSize, iconSize), Color.White, GameArt.Get(icon)).RaycastTarget = false;
+        }
+        if (caption is not null)
+        {
+            var offset = icon is null ? 0f : 30f;
+            UiElements.Label(background.Transform, "Shadow", new Vector2(offset + 2f, 0f), size, caption, 58f, color * new Color(0.6f, 0.6f, 0.6f));
+            UiElements.Label(background.Transform, "Caption", new Vector2(offset, 4f), size, caption, 58f, Color.White);
+        }
+        return button;
+    }
+
+    private static Image Sliced(Transform parent, string name, Vector2 position, Vector2 size, Color color, Sprite sprite)
+    {
+        var image = UiElements.Image(parent, name, position, size, color, sprite);
+        image.Type = ImageType.Sliced;
+        return image;
+    }
+
+    private static Image Picture(Transform parent, string name, Vector2 position, float size, Color color, string sprite)
+    {
+        var image = UiElements.Image(parent, name, position, new Vector2(size, size), color, GameArt.Get(sprite));
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    private static Sprite CommonSprite(string name) => GameArt.Get(name);
+
+    private static Vector2 ToVector2(float[]? values) => values is { Length: >= 2 } ? new Vector2(values[0], values[1]) : Vector2.Zero;
+}
