@@ -1,0 +1,8 @@
+namespace Game;
+
+/// <summary>The skills' records, each read from its content file on first use in an engine run.</summary>
+public static class SkillsContent
+{
+    public static ActiveSkillCards Cards =>
+        GameContent.Load(ActiveSkillCards.FileName, SkillsContentContext.Default.ActiveSkillCards, ActiveSkillCards.Fallback);
+}
