@@ -79,6 +79,16 @@ public sealed class ContentLoaderTests
         { "PlayerLevels.json", "{ \"PlayerLevels\": [] }", "PlayerLevels", "the list is empty" },
         { "PlayerLevels.json", "{ \"PlayerLevels\": [ { \"LevelNumber\": 1, \"TotalExperience\": 0 }, { \"LevelNumber\": 2, \"TotalExperience\": 0 } ] }", "PlayerLevels[1]", "must rise" },
         { "Levels.json", "null", "", "no record" },
+        { "Levels.json", "{ \"Levels\": [ null, { \"BiomeData\": { \"Name\": \"Marsh\" }, \"_steps\": [ {} ] } ] }", "Levels[0]", "left out" },
+        { "Levels.json", "{ \"Levels\": [ { \"BiomeData\": { \"Name\": \"Marsh\" }, \"_steps\": [ {}, null ] } ] }", "Levels[0]._steps[1]", "left out" },
+        { "Levels.json", "{ \"Levels\": [ { \"BiomeData\": { \"Name\": \"Marsh\", \"BackgroundSprites\": [ null ] }, \"_steps\": [ {} ] } ] }", "Levels[0].BiomeData.BackgroundSprites[0]", "no picture is named" },
+        { "Levels.json", "{ \"Levels\": [ { \"BiomeData\": { \"Name\": \"Marsh\" }, \"_steps\": [ { \"RpgWave\": { \"SpawnEvents\": [ null ] } } ] } ] }", "Levels[0]._steps[0].RpgWave.SpawnEvents[0]", "left out" },
+        { "Levels.json", "{ \"Levels\": [ { \"BiomeData\": { \"Name\": \"Marsh\" }, \"_steps\": [ { \"RpgWave\": { \"SpawnEvents\": [ { \"Enemies\": [ null ] } ] } } ] } ] }", "Levels[0]._steps[0].RpgWave.SpawnEvents[0].Enemies[0]", "left out" },
+        { "Levels.json", "{ \"Levels\": [ { \"BiomeData\": { \"Name\": \"Marsh\" }, \"_steps\": [ { \"RpgWave\": { \"TimeEvents\": [ null ] } } ] } ] }", "Levels[0]._steps[0].RpgWave.TimeEvents[0]", "left out" },
+        { "Levels.json", "{ \"Levels\": [ { \"BiomeData\": { \"Name\": \"Marsh\" }, \"_steps\": [ { \"RpgWave\": { \"SpawnEvents\": null } } ] } ] }", "Levels[0]._steps[0].RpgWave.SpawnEvents", "not set" },
+        { "Currencies.json", "{ \"CurrenciesSettingsList\": [ null ] }", "CurrenciesSettingsList[0]", "left out" },
+        { "LevelScene.json", "{ \"CameraPovs\": [ null, { \"Name\": \"Day\" } ] }", "CameraPovs[0]", "left out" },
+        { "LevelScene.json", "{ \"CameraPovs\": [ { \"Name\": \"Day\" } ], \"Backgrounds\": [ null ] }", "Backgrounds[0]", "left out" },
     };
 
     [Theory]
@@ -145,6 +155,10 @@ public sealed class ContentLoaderTests
                 break;
             case PlayerLevelsSettingsSO.FileName:
                 _ = ShellContent.PlayerLevels.GetNextPlayerLevelByExperience(10f);
+                break;
+            case LevelSceneData.FileName:
+                _ = LevelScene.Data.CameraPovs[0].Position;
+                Assert.All(LevelScene.Data.Backgrounds, layer => _ = layer.Position);
                 break;
         }
     }

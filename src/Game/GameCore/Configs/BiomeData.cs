@@ -41,7 +41,10 @@ public sealed class BiomeData
         BackgroundSprites = new Sprite?[names.Length];
         for (int i = 0; i < names.Length; i++)
         {
-            if (GameArt.TryGet(names[i], out var sprite))
+            // An entry stands for its renderer, so an unusable one leaves its place empty rather than out.
+            if (names[i] is null)
+                check.Report($"{field}.BackgroundSprites[{i}]", "no picture is named; that background renderer keeps its own.");
+            else if (GameArt.TryGet(names[i], out var sprite))
                 BackgroundSprites[i] = sprite;
             else
                 check.Report($"{field}.BackgroundSprites[{i}]", $"there is no picture \"{names[i]}\"; that background renderer keeps its own.");

@@ -7,21 +7,56 @@ public readonly struct ContentCheck(string fileName)
 
     public void Report(string field, string problem) => GameContent.Report(FileName, field, problem);
 
-    /// <summary>The list, or <paramref name="fallback"/> with a report when it is missing or empty.</summary>
+    /// <summary>The list without its empty entries, or <paramref name="fallback"/> with a report when nothing is left of it.</summary>
     public T[] NonEmpty<T>(T[]? list, string field, Func<T[]> fallback)
     {
+        if (list is not null)
+            list = WithoutEmptyEntries(list, field);
         if (list is { Length: > 0 })
             return list;
         Report(field, "the list is empty; the built-in defaults are used.");
         return fallback();
     }
 
-    /// <summary>The list, or an empty one with a report when it is missing (an unset list, not an empty one).</summary>
+    /// <summary>The list without its empty entries, or an empty one with a report when it is missing (an unset list, not an empty one).</summary>
     public T[] Present<T>(T[]? list, string field)
     {
         if (list is not null)
-            return list;
+            return WithoutEmptyEntries(list, field);
         Report(field, "the list is not set; it is taken as empty.");
         return [];
     }
+
+    /// <inheritdoc cref="Present{T}(T[], string)"/>
+    public List<T> Present<T>(List<T>? list, string field)
+    {
+        if (list is null)
+        {
+            Report(field, "the list is not set; it is taken as empty.");
+            return new List<T>();
+        }
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is null)
+                ReportEmptyEntry(field, i);
+        }
+        list.RemoveAll(static entry => entry is null);
+        return list;
+    }
+
+    // A "null" written in a list is an entry the game can do nothing with: it is left out, each with a report.
+    private T[] WithoutEmptyEntries<T>(T[] list, string field)
+    {
+        bool anyEmpty = false;
+        for (int i = 0; i < list.Length; i++)
+        {
+            if (list[i] is not null)
+                continue;
+            ReportEmptyEntry(field, i);
+            anyEmpty = true;
+        }
+        return anyEmpty ? Array.FindAll(list, static entry => entry is not null) : list;
+    }
+
+    private void ReportEmptyEntry(string field, int index) => Report($"{field}[{index}]", "the entry is empty; it is left out.");
 }

@@ -26,7 +26,7 @@ public sealed class CurrenciesSettingsSO : IContentRecord
 
     public void Check(ContentCheck check)
     {
-        CurrenciesSettingsList ??= new List<CurrencySettings>();
+        CurrenciesSettingsList = check.Present(CurrenciesSettingsList, nameof(CurrenciesSettingsList));
         for (int i = 0; i < CurrenciesSettingsList.Count; i++)
         {
             var settings = CurrenciesSettingsList[i];

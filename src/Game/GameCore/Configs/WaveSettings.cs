@@ -62,8 +62,8 @@ public sealed class WaveSettings
 
     internal void Check(ContentCheck check, string field)
     {
-        SpawnEvents ??= new List<EnemySpawnEvent>();
-        TimeEvents ??= [];
+        SpawnEvents = check.Present(SpawnEvents, $"{field}.{nameof(SpawnEvents)}");
+        TimeEvents = check.Present(TimeEvents, $"{field}.{nameof(TimeEvents)}");
         for (int i = 0; i < SpawnEvents.Count; i++)
             SpawnEvents[i].Check(check, $"{field}.{nameof(SpawnEvents)}[{i}]");
         for (int i = 0; i < TimeEvents.Length; i++)

@@ -13,14 +13,18 @@ public sealed class LevelSceneData : IContentRecord
     public PointOfView[] CameraPovs { get; set; } = [];
 
     /// <summary>Where each background renderer stands, in the order of a biome's background pictures.</summary>
-    public BackgroundLayer[] Backgrounds { get; init; } = [];
+    public BackgroundLayer[] Backgrounds { get; set; } = [];
 
     /// <summary>The sky's bottom and top colours as [r, g, b].</summary>
     public float[] SkyBottom { get; init; } = [0.95f, 0.85f, 0.7f];
 
     public float[] SkyTop { get; init; } = [0.4f, 0.65f, 0.95f];
 
-    public void Check(ContentCheck check) => CameraPovs = check.NonEmpty(CameraPovs, nameof(CameraPovs), static () => [new PointOfView()]);
+    public void Check(ContentCheck check)
+    {
+        CameraPovs = check.NonEmpty(CameraPovs, nameof(CameraPovs), static () => [new PointOfView()]);
+        Backgrounds = check.Present(Backgrounds, nameof(Backgrounds));
+    }
 
     public static LevelSceneData Fallback() => new() { CameraPovs = [new PointOfView()] };
 
