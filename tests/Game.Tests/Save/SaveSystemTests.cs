@@ -189,6 +189,20 @@ public sealed class SaveSystemTests : IDisposable
     }
 
     [Fact]
+    public void Reading_the_file_again_keeps_the_folder_and_the_next_focus_loss_still_writes()
+    {
+        SaveSystem save = SaveSystem.Instance;
+
+        save.LoadData();
+        save.Data.WaveIndex = 4;
+        _host.SetFocus(false);
+
+        Assert.Equal(4, StoredRecord()?.WaveIndex);
+        Assert.Empty(_log.Of(LogType.Warning));
+        Assert.False(save.FolderHeldElsewhere);
+    }
+
+    [Fact]
     public void A_save_file_removed_while_running_is_reported_and_not_written()
     {
         SaveSystem save = SaveSystem.Instance;

@@ -211,6 +211,9 @@ public class SaveSystem : Component
     /// </summary>
     private bool TryTakeFolder(bool atStart)
     {
+        // Held already (the file is read again): taking it a second time would find it held, by this very service.
+        if (_folderLock is not null)
+            return true;
         _folderLock = SaveFolderLock.TryTake(PathToFiles, out _folderHeldElsewhere, out string reason);
         if (_folderLock is not null)
             return true;
