@@ -80,13 +80,15 @@ public sealed class WindowHost
             foreach (var layer in _layers)
                 layer.PollInput(viewport);
 
-            FrameLoop.RunFrame(Raylib.GetFrameTime());
+            FrameLoop.RunFrame(_options.FixedFrameSeconds > 0f ? _options.FixedFrameSeconds : Raylib.GetFrameTime());
 
             Raylib.BeginTextureMode(target);
             Raylib.ClearBackground(Color.Black);
             foreach (var layer in _layers)
                 layer.Draw();
             Raylib.EndTextureMode();
+            if (_options.ScreenshotsAtFrames?.TryGetValue(frame, out string? path) == true)
+                SaveScreenshot(target, path);
             Present(target, viewport);
         }
     }

@@ -14,4 +14,13 @@ public sealed record WindowHostOptions
 
     /// <summary>Saves the logical screen as PNG here after the last frame, when set.</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>Saves the logical screen as PNG after drawing these frames (numbered from 0), each to its path.</summary>
+    public IReadOnlyDictionary<int, string>? ScreenshotsAtFrames { get; init; }
+
+    /// <summary>
+    /// When above 0, every frame lasts this many seconds whatever the clock says, so a scripted session
+    /// shows the same picture at the same frame on any machine; 0 takes the measured frame time.
+    /// </summary>
+    public float FixedFrameSeconds { get; init; }
 }

@@ -11,11 +11,11 @@ public readonly struct Sequence : ITweenHandle
 
     internal Sequence(SequenceCore core) => _tween = new Tween(core);
 
-    TweenCore? ITweenHandle.Live => ((ITweenHandle)_tween).Live;
+    TweenCore? ITweenHandle.Live => LiveOf(_tween);
 
     public static implicit operator Tween(Sequence sequence) => sequence._tween;
 
-    private SequenceCore? Core => ((ITweenHandle)_tween).Live as SequenceCore;
+    private SequenceCore? Core => LiveOf(_tween) as SequenceCore;
 
     /// <summary>Adds <paramref name="tween"/> at the current end of the sequence.</summary>
     public Sequence Append(Tween tween) => Add(Core?.Duration ?? 0f, tween);
@@ -47,11 +47,14 @@ public readonly struct Sequence : ITweenHandle
 
     private Sequence Add(float time, Tween tween)
     {
-        var nested = ((ITweenHandle)tween).Live;
+        var nested = LiveOf(tween);
         if (nested is null)
             Core?.Runner.LogWarning("An inactive tween was not added to the sequence.");
         else
             Core?.Add(time, nested, null);
         return this;
     }
+
+    // A constrained call: casting the handle to its interface would box it on every append.
+    private static TweenCore? LiveOf<T>(in T handle) where T : struct, ITweenHandle => handle.Live;
 }

@@ -27,6 +27,23 @@ public class SequenceTests : TweenFixture
         Assert.Equal(expectedOther, _other, 4);
     }
 
+    [Fact]
+    public void Building_and_playing_a_sequence_of_pooled_tweens_allocates_nothing_once_the_pools_have_grown()
+    {
+        var target = new SceneObject("Target").Transform;
+        Action done = static () => { };
+
+        long allocated = AllocationMeter.BytesPerRun(() =>
+        {
+            var inner = Tweens.Sequence();
+            inner.Append(target.TweenScale(1f, 0.02f)).AppendInterval(0.01f).AppendCallback(done);
+            Tweens.Sequence().AppendInterval(0.01f).Append(inner).Join(target.TweenLocalPosition(System.Numerics.Vector3.One, 0.02f));
+            Host.Step(0.05f);
+        }, warmUpFrames: 20, measuredFrames: 50);
+
+        Assert.Equal(0, allocated);
+    }
+
     [Theory]
     [InlineData(0.25f, 0f)]
     [InlineData(0.75f, 0.5f)]

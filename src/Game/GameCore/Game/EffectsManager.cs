@@ -49,11 +49,15 @@ public sealed class EffectsManager : Component
             return;
         if (_poolManager is not { IsAlive: true } pools || pools.Reuse(template, position, EulerAngles.ToQuaternion(angles)) is not { } effect)
             return;
-        // The hand-out played the effect with its template's line; it plays again along this line's length.
+        // The hand-out played the effect along the line it had; it plays again along this line's length,
+        // without the stop action that returns it once played.
         if (effect.GetComponent<ParticleSystem>() is { } particles && particles.Shape.LineLength != length)
         {
             particles.Shape.LineLength = length;
+            var stopAction = particles.Main.StopAction;
+            particles.Main.StopAction = ParticleStopAction.None;
             particles.Stop(behavior: ParticleStopBehavior.StopEmittingAndClear);
+            particles.Main.StopAction = stopAction;
             particles.Play();
         }
     }

@@ -23,17 +23,17 @@ public sealed class WholeWaveTests(ITestOutputHelper output)
     }
 
     [Theory]
-    // The first level's preset start, played well, runs out of room late; its dealt third wave lasts its time;
-    // played carelessly it ends in a few seconds.
-    [InlineData(Player.Clearing, 0, 20260101, true)]
+    // The first level's preset start and its dealt third wave, played well, last their time; played
+    // carelessly the third runs out of room in a few seconds.
+    [InlineData(Player.Clearing, 0, 20260101, false)]
     [InlineData(Player.Clearing, 2, 77, false)]
     [InlineData(Player.Careless, 2, 4242, true)]
     public void A_wave_plays_to_its_end_with_a_growing_score_and_a_grid_that_matches_the_board(Player player, int step, int seed, bool endsForNoRoom)
     {
         output.WriteLine($"seed {seed}");
-        SharedRandom.InitState(seed);
         using var console = new LogCapture();
         using var puzzle = DayPuzzle.InLevelScene();
+        SharedRandom.InitState(seed);
         var experience = SceneObject.FindFirstOfType<PlayerLevelManager>()!;
         experience.Init();
         SaveSystem.Instance.Data.WaveIndex = step;

@@ -46,12 +46,35 @@ public sealed class CoroutineQueuePool : Component
             StartRoutine(RunQueue(queue));
     }
 
-    private static IEnumerator RunQueue(Queue<ICoroutNode> queue)
+    /// <summary>
+    /// A queue's routine. Each task's steps are taken here, as a nested routine's would be (its first
+    /// step at once, the next task at once when one ends), because a nested routine is a new routine
+    /// object per task; a task that throws is logged and ends, and the queue goes on.
+    /// </summary>
+    private IEnumerator RunQueue(Queue<ICoroutNode> queue)
     {
         while (true)
         {
             while (queue.Count > 0)
-                yield return queue.Dequeue().Run();
+            {
+                var task = queue.Dequeue().Run();
+                while (true)
+                {
+                    bool more;
+                    try
+                    {
+                        more = task.MoveNext();
+                    }
+                    catch (Exception exception)
+                    {
+                        Debug.LogException(exception, this);
+                        more = false;
+                    }
+                    if (!more)
+                        break;
+                    yield return task.Current;
+                }
+            }
             yield return null;
         }
     }

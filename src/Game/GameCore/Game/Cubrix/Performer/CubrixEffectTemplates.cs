@@ -7,8 +7,8 @@ namespace Game;
 
 /// <summary>
 /// The line-clear effects, one per skin colour ("cubrix.burst.{i}"): a burst of sparks along a line, in
-/// the skin's colour, that returns to its pool once played. The effects manager sets the line's length
-/// to the cleared row's or column's.
+/// the skin's colour, that returns to its pool once its sparks are gone. The effects manager sets the
+/// line's length to the cleared row's or column's.
 /// </summary>
 public static class CubrixEffectTemplates
 {
@@ -43,7 +43,11 @@ public static class CubrixEffectTemplates
         effect.Emission.RateOverTime = 0f;
         effect.Emission.Bursts = [new ParticleBurst(0f, 36)];
         effect.Shape.Kind = ParticleShapeKind.Line;
+        // Back to the pool when its last spark has gone: no timed return to wait on.
+        effect.Main.StopAction = ParticleStopAction.Callback;
         var pooled = root.AddComponent<ParticleSystemPoolObject>();
         pooled._baseFX = effect;
+        pooled.ReturnToPoolOnPlayed = false;
+        effect.Stopped.AddListener(pooled, pooled.Destroy);
     });
 }

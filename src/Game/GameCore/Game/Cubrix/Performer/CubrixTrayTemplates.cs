@@ -58,22 +58,23 @@ public static class CubrixTrayTemplates
         handler.NewBlockParticle = ReadyEffect(ready, layout.SlotSize);
     }
 
-    /// <summary>A soft shimmer rising around a slot while its block waits.</summary>
+    /// <summary>A few small sparks twinkling around a slot while its block waits.</summary>
     private static ParticleSystem ReadyEffect(SceneObject owner, float slotSize)
     {
         var effect = owner.AddComponent<ParticleSystem>();
+        effect.Sprite = CubrixSprites.Named(Art.CubrixArt.SparkSprite);
         effect.SortingOrder = CubrixTemplates.SlotSortingOrder + 1;
         effect.Main.PlayOnEnable = false;
         effect.Main.Loop = true;
         effect.Main.Duration = 1f;
-        effect.Main.StartLifetime = new FloatRange(0.8f, 1.3f);
-        effect.Main.StartSpeed = new FloatRange(0.1f, 0.35f);
-        effect.Main.StartSize = new FloatRange(0.25f * slotSize, 0.45f * slotSize);
-        effect.Main.StartColor = new Vector4(1f, 0.97f, 0.85f, 0.22f);
-        effect.Main.MaxParticles = 24;
-        effect.Emission.RateOverTime = 7f;
+        effect.Main.StartLifetime = new FloatRange(0.7f, 1.2f);
+        effect.Main.StartSpeed = new FloatRange(0.05f, 0.2f);
+        effect.Main.StartSize = new FloatRange(0.06f * slotSize, 0.11f * slotSize);
+        effect.Main.StartColor = new Vector4(1f, 0.96f, 0.8f, 0.55f);
+        effect.Main.MaxParticles = 16;
+        effect.Emission.RateOverTime = 5f;
         effect.Shape.Kind = ParticleShapeKind.Circle;
-        effect.Shape.Radius = 0.3f * slotSize;
+        effect.Shape.Radius = 0.38f * slotSize;
         return effect;
     }
 }
