@@ -51,6 +51,28 @@ public sealed class BoardViewTests
     }
 
     [Fact]
+    public void A_new_tray_draws_one_skin_per_block_after_the_dealers_picks_slot_0_first()
+    {
+        using var puzzle = new DayPuzzle();
+        int[] skins = [2, 0, 1];
+        var draws = new List<int>();
+        int skinDraws = 0;
+        using (new ScriptedRandomSource((min, max) =>
+        {
+            draws.Add(max);
+            return max == 3 ? skins[skinDraws++] : min;
+        }))
+        {
+            puzzle.StartWave();
+        }
+
+        // The test set has 30 shapes and 3 skins: the dealer's draws come first, then the three skins.
+        Assert.Equal([3, 3, 3], draws.TakeLast(3));
+        Assert.DoesNotContain(3, draws.SkipLast(3));
+        Assert.Equal(skins.Select(skin => puzzle.Records.Blocks.CellsArray[skin]), puzzle.Presenter.Slots.Select(slot => slot.AttachedSprite!.CellData));
+    }
+
+    [Fact]
     public void The_all_clear_refill_fills_rows_bottom_up_then_empties_them_top_down_before_input_returns()
     {
         using var puzzle = new DayPuzzle();

@@ -45,7 +45,7 @@ public sealed class DayWindowTests
         Assert.True(Any(clear, new Vector2(-0.2f, -2.08f), new Vector2(0.8f, 0.35f), IsGold), "the \"+10\" text");
 
         // Two blocks placed leave their slots empty; the third empties the tray, and three new blocks wait.
-        var slots = new[] { new Vector2(-2.9f, -6.1f), new Vector2(0f, -6.1f), new Vector2(2.9f, -6.1f) };
+        var slots = new[] { new Vector2(-2.95f, -6.1f), new Vector2(0f, -6.1f), new Vector2(2.95f, -6.1f) };
         var half = new Vector2(1.1f, 1.1f);
         Assert.False(Any(twoPlaced, slots[0], half, IsBlockColour), "slot 0 after its block was placed");
         Assert.False(Any(twoPlaced, slots[1], half, IsBlockColour), "slot 1 after its block was placed");

@@ -5,30 +5,40 @@ namespace Game.Tests.Cubrix.Day;
 /// <summary>The day's busiest frame allocates nothing once pools and caches have grown (see <see cref="DayDropLoad"/>).</summary>
 public sealed class DropFrameAllocationTests
 {
+    private const int DropsPerRound = 20;
+
     [Fact]
     public void A_drop_that_clears_two_lines_and_deals_a_search_tray_allocates_nothing_in_steady_play()
     {
         using var load = new DayDropLoad();
-        // Enough drops for the pools to have grown and the frame's code to have been compiled for good.
         for (int i = 0; i < 40; i++)
-        {
-            load.Settle();
-            load.Prepare();
-            load.DropFrame();
-        }
+            Drop(load);
 
-        long bytes = 0;
-        for (int i = 0; i < 20; i++)
+        // The runtime's own one-off work (its compiler's worker thread starting up when the frame's code
+        // is compiled again, optimised, on a busy machine) can land in a round; steady play is a round
+        // of drops that allocates nothing, so a garbage of the frame's own would show in every round.
+        var rounds = new List<string>();
+        for (int round = 0; round < 3; round++)
         {
-            load.Settle();
-            load.Prepare();
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            load.DropFrame();
-            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
-            Assert.Equal(2, load.LinesCleared);
-            Assert.True(load.TrayIsFull, "the drop deals a new tray");
+            var bytes = new long[DropsPerRound];
+            for (int i = 0; i < DropsPerRound; i++)
+                bytes[i] = Drop(load);
+            if (bytes.All(b => b == 0))
+                return;
+            rounds.Add(string.Join(" ", bytes));
         }
+        Assert.Fail($"bytes per drop, by round: {string.Join(" | ", rounds)}");
+    }
 
-        Assert.Equal(0, bytes);
+    private static long Drop(DayDropLoad load)
+    {
+        load.Settle();
+        load.Prepare();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        load.DropFrame();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(2, load.LinesCleared);
+        Assert.True(load.TrayIsFull, "the drop deals a new tray");
+        return bytes;
     }
 }

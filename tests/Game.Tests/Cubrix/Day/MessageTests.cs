@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using TestSupport;
 
 namespace Game.Tests.Cubrix.Day;
 
@@ -86,6 +87,28 @@ public sealed class MessageTests
         Assert.NotSame(good.Face.Material, points.Face!.Material);
         puzzle.Wait(0.1f + TextLength + 0.1f);
         Assert.Empty(Shown(messages));
+    }
+
+    [Fact]
+    public void Without_the_pools_a_clear_shows_no_text_and_only_warns()
+    {
+        using var console = new LogCapture();
+        using var puzzle = new DayPuzzle();
+        new SceneObject(nameof(Game.Core.PoolManager)).AddComponent<Game.Core.PoolManager>();
+        var holder = new SceneObject("Messages", new Engine.UI.RectTransform());
+        holder.SetActive(false);
+        var messages = holder.AddComponent<MessageSystem>();
+        messages.Configure(puzzle.Records.Animations, new CubrixSceneData(), name => CubrixContent.TextTemplates.TryGet(name, out var template) ? template : null);
+        holder.SetActive(true);
+
+        messages.ShowBlastMessage(Vector3.Zero, 3, 30);
+        messages.ShowSeveralLinesBlastMessage(Vector3.Zero, "cubrix.face.1", new LinesBlastData { LinesCount = 2, Score = 25, TextPrefab = "cubrix.text.good" });
+        messages.ShowUnvelievableMessage(300);
+        puzzle.Wait(2f);
+
+        Assert.Empty(console.Exceptions);
+        Assert.Empty(Shown(messages));
+        Assert.Contains(console.Of(LogType.Warning), line => line == "There is no cubrix.text.combo pool!");
     }
 
     [Fact]

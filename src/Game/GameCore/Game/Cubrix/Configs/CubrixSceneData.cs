@@ -15,13 +15,13 @@ public sealed class CubrixSceneData : IContentRecord
     public Vector2 TrayCentre { get; set; } = new(0f, -6.1f);
 
     /// <summary>Distance between the centres of neighbouring slots.</summary>
-    public float SlotSpacing { get; set; } = 2.9f;
+    public float SlotSpacing { get; set; } = 2.95f;
 
     /// <summary>Side of a slot in world units.</summary>
-    public float SlotSize { get; set; } = 2.7f;
+    public float SlotSize { get; set; } = 2.8f;
 
     /// <summary>Scale at which a block waits in its slot (a dragged block is full size).</summary>
-    public float TrayBlockScale { get; set; } = 0.5f;
+    public float TrayBlockScale { get; set; } = 0.55f;
 
     public int ClearQueueCount { get; set; } = 50;
 
@@ -44,9 +44,9 @@ public sealed class CubrixSceneData : IContentRecord
     {
         if (!(SlotSize > 0f) || !(TrayBlockScale > 0f))
         {
-            check.Report(nameof(SlotSize), $"slots of {SlotSize} at scale {TrayBlockScale} can't hold a block; 2.7 at 0.5 is used.");
-            SlotSize = 2.7f;
-            TrayBlockScale = 0.5f;
+            check.Report(nameof(SlotSize), $"slots of {SlotSize} at scale {TrayBlockScale} can't hold a block; 2.8 at 0.55 is used.");
+            SlotSize = 2.8f;
+            TrayBlockScale = 0.55f;
         }
         if (ClearQueueCount < 1)
         {
