@@ -21,4 +21,8 @@ public struct Particle
     public float Age { get; internal set; }
 
     public float Lifetime { get; internal set; }
+
+    internal float StartSize { get; set; }
+
+    internal float StartAlpha { get; set; }
 }

@@ -27,6 +27,15 @@ public sealed class ParticleMainSettings
 
     public int MaxParticles { get; set; } = 1000;
 
+    /// <summary>Multiplies each particle's start size by its age over its lifetime (0 to 1); none keeps the size.</summary>
+    public AnimationCurve? SizeOverLifetime { get; set; }
+
+    /// <summary>Multiplies each particle's start opacity by its age over its lifetime (0 to 1); none keeps it.</summary>
+    public AnimationCurve? AlphaOverLifetime { get; set; }
+
+    /// <summary>Share of its speed a particle loses per second (0 keeps it; 1 or more stops it within a second).</summary>
+    public float Drag { get; set; }
+
     public ParticleStopAction StopAction { get; set; }
 
     /// <summary>Plays whenever the component becomes enabled and active.</summary>

@@ -150,6 +150,9 @@ public sealed class ParticleSystem : Component
     private void Age(float seconds)
     {
         var pull = Gravity * Main.GravityModifier * seconds;
+        float keep = Math.Max(0f, 1f - Main.Drag * seconds);
+        var sizeCurve = Main.SizeOverLifetime;
+        var alphaCurve = Main.AlphaOverLifetime;
         for (int i = _count - 1; i >= 0; i--)
         {
             ref var particle = ref _particles[i];
@@ -159,8 +162,13 @@ public sealed class ParticleSystem : Component
                 _particles[i] = _particles[--_count];
                 continue;
             }
-            particle.Velocity += pull;
+            particle.Velocity = (particle.Velocity + pull) * keep;
             particle.Position += particle.Velocity * seconds;
+            float life = particle.Age / particle.Lifetime;
+            if (sizeCurve is not null)
+                particle.Size = particle.StartSize * sizeCurve.Evaluate(life);
+            if (alphaCurve is not null)
+                particle.Color = particle.Color with { W = particle.StartAlpha * alphaCurve.Evaluate(life) };
         }
     }
 
@@ -213,13 +221,17 @@ public sealed class ParticleSystem : Component
         var random = _random!;
         var (offset, direction) = BirthPlace(random);
         var rotation = Transform.Rotation;
+        float size = Main.StartSize.Draw(random);
+        var color = Main.StartColor;
         return new Particle
         {
             Position = Transform.Position + Vector3.Transform(offset, rotation),
             Velocity = Vector3.Transform(direction, rotation) * Main.StartSpeed.Draw(random),
-            Size = Main.StartSize.Draw(random),
+            Size = Main.SizeOverLifetime is { } sizes ? size * sizes.Evaluate(0f) : size,
+            StartSize = size,
             Rotation = Main.StartRotation.Draw(random),
-            Color = Main.StartColor,
+            Color = Main.AlphaOverLifetime is { } alphas ? color with { W = color.W * alphas.Evaluate(0f) } : color,
+            StartAlpha = color.W,
             Lifetime = Math.Max(Main.StartLifetime.Draw(random), 0.0001f),
         };
     }

@@ -160,6 +160,31 @@ public class ParticleSystemTests : IDisposable
     }
 
     [Fact]
+    public void Size_and_opacity_follow_their_curves_over_each_particles_life_and_drag_slows_it()
+    {
+        var system = NewSystem(s =>
+        {
+            s.Main.StartLifetime = 1f;
+            s.Main.StartSize = 2f;
+            s.Main.StartSpeed = 4f;
+            s.Main.StartColor = new Vector4(1f, 1f, 1f, 0.8f);
+            s.Main.Drag = 0.5f;
+            s.Main.SizeOverLifetime = AnimationCurve.Linear(0f, 1f, 1f, 0f);
+            s.Main.AlphaOverLifetime = AnimationCurve.Linear(0f, 0.5f, 1f, 1f);
+            s.Emission.RateOverTime = 0f;
+            s.Emission.Bursts = [new ParticleBurst(0f, 1)];
+        });
+        Assert.Equal((2f, 0.4f), (system.Particles[0].Size, system.Particles[0].Color.W));
+
+        _host.Step(0.25f);
+
+        var particle = system.Particles[0];
+        Assert.Equal(1.5f, particle.Size, 4);
+        Assert.Equal(0.8f * 0.625f, particle.Color.W, 4);
+        Assert.Equal(4f * (1f - 0.5f * 0.25f), particle.Velocity.Length(), 4);
+    }
+
+    [Fact]
     public void A_running_system_allocates_nothing_per_frame()
     {
         NewSystem(s =>
