@@ -9,5 +9,6 @@ internal static class ArtFiles
         new BiomeArt(),
         new CubrixArt(),
         new LevelArt(),
+        new BattleArt(),
     ];
 }

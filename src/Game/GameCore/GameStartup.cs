@@ -24,6 +24,7 @@ public static class GameStartup
     {
         GameArt.EnsureDrawn();
         CubrixContentTemplates.Register();
+        BattleTemplates.RegisterEnemies();
         GameScenes.Register();
     }
 }

@@ -11,13 +11,13 @@ public sealed class WaveSettings
     /// <summary>Seconds after <see cref="WaveLength"/> at which the enemies left start burning and the sky turns back to day.</summary>
     public float SetDayDelay { get; init; }
 
-    public float EnemyHPCoef { get; init; } = 1f;
+    public float EnemyHPCoef { get; set; } = 1f;
 
-    public float EnemyDamageCoef { get; init; } = 1f;
+    public float EnemyDamageCoef { get; set; } = 1f;
 
-    public float EnemyMoveSpeedCoef { get; init; } = 1f;
+    public float EnemyMoveSpeedCoef { get; set; } = 1f;
 
-    public float EnemyCashDropCoef { get; init; } = 1f;
+    public float EnemyCashDropCoef { get; set; } = 1f;
 
     /// <summary>Constant enemy spawn settings.</summary>
     [JsonInclude]

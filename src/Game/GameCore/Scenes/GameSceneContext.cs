@@ -29,6 +29,9 @@ public sealed class GameSceneContext
     /// <summary>The day phase: the level run starts each day wave through it and listens to its events.</summary>
     public CubrixManager Cubrix { get; set; } = null!;
 
+    /// <summary>The battle's wave driver (the character, the enemy system and the loot are reached through the scene's <see cref="DataHolder"/>).</summary>
+    public RPG_GameManager Battle { get; set; } = null!;
+
     /// <summary>The background renderers, in the order of a biome's background pictures.</summary>
     public SpriteRenderer[] Backgrounds { get; set; } = [];
 

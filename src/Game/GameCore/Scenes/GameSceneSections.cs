@@ -17,6 +17,7 @@ internal static class GameSceneSections
         new PlayerLevelSection(),
         new AudioSection(),
         new CubrixSection(),
+        new BattleSection(),
         new LevelRunSection(),
     ];
 }

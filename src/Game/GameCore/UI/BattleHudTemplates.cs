@@ -1,0 +1,142 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Game.Art;
+using Game.Core;
+
+namespace Game.UI;
+
+/// <summary>
+/// The night HUD's pieces, in the interface's reference units (1080 × 1920): the floating text
+/// templates, the flying coin, the countdown with its sun and moon and its warning, and the cash
+/// counter the coins fly to. <see cref="Mount"/> lays them out on any full-screen parent, so the
+/// game screen can carry them.
+/// </summary>
+public static class BattleHudTemplates
+{
+    public static readonly Color DamageColor = new(1f, 1f, 1f);
+    public static readonly Color CriticalColor = new(1f, 0.78f, 0.15f);
+    public static readonly Color HealColor = new(0.45f, 1f, 0.45f);
+    public static readonly Color MissColor = new(0.7f, 0.85f, 1f);
+    public static readonly Color PanelColor = new(0.12f, 0.1f, 0.22f, 0.86f);
+    public static readonly Color WarningColor = new(0.95f, 0.45f, 0.2f, 0.95f);
+
+    public const string MissText = "MISS";
+    public const int PopupSortingOrder = 30;
+    public const float CoinSize = 64f;
+
+    /// <summary>The HUD pieces the battle wires, once mounted.</summary>
+    public sealed class Hud
+    {
+        public required TimerCanvas Timer { get; init; }
+
+        public required RectTransform CashIcon { get; init; }
+
+        public required Transform CoinsHolder { get; init; }
+
+        public required CashValueUpdater Cash { get; init; }
+    }
+
+    public static PopupText PopupTextTemplate(string name, PopupTextSO settings, Color color, float fontSize, string text = "") =>
+        SceneObject.CreateTemplate(name, root =>
+        {
+            var rect = (RectTransform)root.Transform;
+            rect.SizeDelta = new Vector2(320f, fontSize * 1.4f);
+            var shadow = UiElements.Label(rect, "Shadow", new Vector2(3f, -4f), rect.SizeDelta, text, fontSize, new Color(0.08f, 0.05f, 0.12f, 0.85f));
+            var label = UiElements.Label(rect, "Label", Vector2.Zero, rect.SizeDelta, text, fontSize, color);
+            var popup = root.AddComponent<PopupText>();
+            popup._text = label;
+            popup._shadow = shadow;
+            popup._settings = settings;
+        }, static () => new RectTransform()).GetComponent<PopupText>()!;
+
+    public static FlyingCoinUI FlyingCoinTemplate() =>
+        SceneObject.CreateTemplate("FlyingCoin", static root =>
+        {
+            ((RectTransform)root.Transform).SizeDelta = new Vector2(CoinSize);
+            var image = root.AddComponent<Image>();
+            image.Sprite = GameArt.Get("coin");
+            image.RaycastTarget = false;
+            root.AddComponent<FlyingCoinUI>();
+        }, static () => new RectTransform()).GetComponent<FlyingCoinUI>()!;
+
+    /// <summary>The floating texts' overlay, a full-screen screen of its own above the HUD.</summary>
+    public static UIPopupCanvas PopupCanvas(Transform parent, BattleSceneData scene)
+    {
+        var canvas = ScreenBuilder.Screen<UIPopupCanvas>(parent, "PopupTexts", Color.Clear, fades: false);
+        canvas.SceneObject.GetComponent<GraphicRaycaster>()!.Enabled = false;
+        var own = canvas.SceneObject.AddComponent<Canvas>();
+        own.OverrideSorting = true;
+        own.SortingOrder = PopupSortingOrder;
+        canvas._damagePopupTextPrefab = PopupTextTemplate("DamageText", scene.DamageText, DamageColor, 44f);
+        canvas._critDamagePopupTextPrefab = PopupTextTemplate("CriticalText", scene.CriticalText, CriticalColor, 60f);
+        canvas._healPopupTextPrefab = PopupTextTemplate("HealText", scene.HealText, HealColor, 44f);
+        canvas._missPopupTextPrefab = PopupTextTemplate("MissText", scene.MissText, MissColor, 40f, MissText);
+        canvas._damageSpawnWorldOffsetY = scene.PopupOffsetY;
+        return canvas;
+    }
+
+    /// <summary>The countdown at the top centre and the cash counter at the top right of <paramref name="parent"/>.</summary>
+    public static Hud Mount(Transform parent, BattleSceneData scene, ResourcesSettingsSO resources)
+    {
+        var timer = Timer(parent, scene.Timer);
+        var counter = Top(parent, "CashCounter", new Vector2(330f, -110f), new Vector2(260f, 92f));
+        var panel = counter.SceneObject.AddComponent<Image>();
+        panel.Sprite = GameArt.Get("panel");
+        panel.Type = ImageType.Sliced;
+        panel.Color = PanelColor;
+        panel.RaycastTarget = false;
+        var icon = UiElements.Image(counter, "Icon", new Vector2(-82f, 0f), new Vector2(CoinSize), Color.White, GameArt.Get("coin"));
+        icon.RaycastTarget = false;
+        var amount = UiElements.Label(counter, "Amount", new Vector2(34f, 0f), new Vector2(170f, 80f), "0", 46f, new Color(1f, 0.92f, 0.6f));
+        amount.Alignment = TextAnchor.MiddleLeft;
+        var cash = amount.SceneObject.AddComponent<CashValueUpdater>();
+        cash._resourcesSettings = resources;
+        cash._currency = Currencies.Cash;
+        cash._icon = icon;
+        var coins = UiElements.Stretched(parent, "FlyingCoins");
+        return new Hud { Timer = timer, CashIcon = icon.RectTransform, CoinsHolder = coins, Cash = cash };
+    }
+
+    private static TimerCanvas Timer(Transform parent, TimerCanvasSettingsSO settings)
+    {
+        var root = Top(parent, "Timer", new Vector2(0f, -110f), new Vector2(300f, 110f));
+        var panel = root.SceneObject.AddComponent<Image>();
+        panel.Sprite = GameArt.Get("panel");
+        panel.Type = ImageType.Sliced;
+        panel.Color = PanelColor;
+        panel.RaycastTarget = false;
+        var icons = UiElements.Element(root, "Icons", new Vector2(-96f, 0f), new Vector2(84f));
+        var sun = UiElements.Image(icons, "Sun", Vector2.Zero, new Vector2(84f), Color.White, GameArt.Get(BattleArt.Sun));
+        var moon = UiElements.Image(icons, "Moon", Vector2.Zero, new Vector2(84f), Color.White, GameArt.Get(BattleArt.Moon));
+        sun.RaycastTarget = moon.RaycastTarget = false;
+        var animator = icons.SceneObject.AddComponent<Animator>();
+        animator.Controller = TimerIcons.Controller;
+        var text = UiElements.Label(root, "Countdown", new Vector2(40f, 0f), new Vector2(200f, 96f), "00:00", 60f, Color.White);
+        var warning = Top(parent, "Warning", new Vector2(0f, -250f), new Vector2(640f, 110f));
+        var group = warning.SceneObject.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        group.BlocksRaycasts = false;
+        var banner = warning.SceneObject.AddComponent<Image>();
+        banner.Sprite = GameArt.Get("panel");
+        banner.Type = ImageType.Sliced;
+        banner.Color = WarningColor;
+        banner.RaycastTarget = false;
+        var warningText = UiElements.Label(warning, "Text", Vector2.Zero, new Vector2(600f, 100f), "", 54f, Color.White);
+        var timer = root.SceneObject.AddComponent<TimerCanvas>();
+        timer._settings = settings;
+        timer._text = text;
+        timer._animator = animator;
+        timer._warningPanel = group;
+        timer._warningText = warningText;
+        return timer;
+    }
+
+    private static RectTransform Top(Transform parent, string name, Vector2 fromTopCentre, Vector2 size)
+    {
+        var rect = UiElements.Element(parent, name, fromTopCentre, size);
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1f);
+        rect.AnchoredPosition = fromTopCentre;
+        return rect;
+    }
+}

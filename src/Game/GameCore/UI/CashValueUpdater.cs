@@ -1,0 +1,42 @@
+using Engine;
+using Engine.UI;
+using Extensions;
+using Game.Core;
+
+namespace Game.UI;
+
+/// <summary>A label that shows the working balance of one currency in the short number form, beside that currency's icon, and follows every change of it.</summary>
+public sealed class CashValueUpdater : Component
+{
+    internal ResourcesSettingsSO _resourcesSettings = new();
+    internal Currencies _currency;
+    internal Image? _icon;
+    private Text? _text;
+    private int _shown = int.MinValue;
+
+    public void UpdateCash(float cash, float delta, Currencies currency)
+    {
+        if (currency == _currency)
+            Show(cash);
+    }
+
+    protected override void OnCreate()
+    {
+        _text = GetComponent<Text>();
+        if (_icon is not null)
+            _icon.Sprite = _resourcesSettings.GetCurrencyIconByType(_currency);
+        if (CashManager.Instance is { } cash)
+            Show(cash.GetAmount(_currency));
+        CashManager.OnCurrencyUpdated.AddListener(this, UpdateCash);
+    }
+
+    // The text is made again only when the whole number changes.
+    private void Show(float cash)
+    {
+        int whole = (int)cash;
+        if (whole == _shown || _text is null)
+            return;
+        _shown = whole;
+        _text.Text = whole.FormatIntToString();
+    }
+}
