@@ -90,7 +90,7 @@ public static class BattleLoad
         if (transform.SceneObject.GetComponent<Player>() is not null)
             return;
         if (transform.SceneObject.GetComponent<SpriteRenderer>() is { } renderer)
-            renderer.Material.SetFloat(Engine.Shader.ColorRampBlend, 0.55f);
+            renderer.Material.SetFloat(global::Engine.Shader.ColorRampBlend, 0.55f);
         for (int i = 0; i < transform.ChildCount; i++)
             Tint(transform.GetChild(i));
     }

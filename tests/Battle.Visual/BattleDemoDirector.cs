@@ -16,6 +16,9 @@ internal sealed class BattleDemoDirector : Component
     private float _seconds;
     private string _report = "";
     private float _startTime = -1f;
+    private double _frameSeconds;
+    private float _worstFrame;
+    private int _frames;
 
     public static void Begin(float seconds, string report)
     {
@@ -44,11 +47,23 @@ internal sealed class BattleDemoDirector : Component
             _startTime = Time.GameTime;
             return;
         }
-        if (Time.GameTime - _startTime < _seconds)
+        // The first second settles the pools and caches; the rest is the steady battle.
+        if (Time.GameTime - _startTime > 1f)
+        {
+            _frameSeconds += Time.RealDeltaTime;
+            _worstFrame = MathF.Max(_worstFrame, Time.RealDeltaTime);
+            _frames++;
+        }
+        // From the given moment on, the first frame with a coin, a shot and a floating text in view.
+        float played = Time.GameTime - _startTime;
+        if (played < _seconds || played < _seconds + 3f && !ShowsEverything())
             return;
-        File.WriteAllText(_report, Report());
+        File.WriteAllText(_report, Report() + "\n" + Line("meanFrameMs", (float)(_frameSeconds / Math.Max(1, _frames) * 1000.0)) + "\n" + Line("worstFrameMs", _worstFrame * 1000f) + "\n" + Line("frames", _frames));
         Application.Quit();
     }
+
+    private static bool ShowsEverything() =>
+        DataHolder.instance!.LootManager!.CoinsInFlight > 0 && Count<Bullet>(static bullet => bullet.IsFlying) > 0 && SceneObject.FindFirstOfType<UIPopupCanvas>()!.Transform.ChildCount > 0;
 
     private static string Report()
     {
@@ -76,8 +91,7 @@ internal sealed class BattleDemoDirector : Component
         var screen = camera.WorldToScreenPoint(player.Position);
         return string.Join('\n',
             Line("enemies", enemies.Count), Line("kinds", kinds), Line("bars", bars), Line("bullets", bullets), Line("texts", texts),
-            Line("coins", holder.LootManager!.CoinsInFlight),
-            "hero=" + string.Join(",", player.View._meshRenderers.Select(r => $"{r.Name}:{r.Color.A}:{r.SharedMaterial.GetFloat(Engine.Shader.HitEffectBlend)}:{r.SharedMaterial.GetFloat(Engine.Shader.ColorRampBlend)}:{r.SharedMaterial.GetFloat(Engine.Shader.OverlayBlend)}:{r.SortingOrder}")), Line("playerX", screen.X), Line("playerY", screen.Y), Line("health", player.HealthComponent.Health));
+            Line("coins", holder.LootManager!.CoinsInFlight), Line("playerX", screen.X), Line("playerY", screen.Y), Line("health", player.HealthComponent.Health));
     }
 
     private static string Line(string name, float value) => name + "=" + value.ToString(CultureInfo.InvariantCulture);

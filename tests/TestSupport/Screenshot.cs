@@ -9,7 +9,14 @@ public sealed class Screenshot : IDisposable
 {
     private readonly Image _image;
 
-    public Screenshot(string path) => _image = Raylib.LoadImage(path);
+    public Screenshot(string path)
+    {
+        Path = path;
+        _image = Raylib.LoadImage(path);
+    }
+
+    /// <summary>Where the picture was read from (a program may write more beside it).</summary>
+    public string Path { get; }
 
     public int Width => _image.Width;
 

@@ -31,29 +31,53 @@ internal static class BattleHudPictures
         return c;
     }
 
-    /// <summary>A dirt path with a grassy top edge, a few stones and tufts; its top is the far edge of the battlefield.</summary>
+    /// <summary>A steel shield with a light rim: the character's armor.</summary>
+    public static Color Shield(Vector2 p)
+    {
+        var top = new Vector2(IconSize / 2f, 60f);
+        float body = Paint.SmoothUnion(Paint.Box(p, new Vector2(IconSize / 2f, 46f), new Vector2(24f, 16f), 8f), Paint.Triangle(p, new Vector2(12f, 40f), new Vector2(60f, 40f), new Vector2(36f, 6f)), 6f);
+        var c = Paint.Outlined(Color.Clear, body, Paint.Shade(new Color(0.62f, 0.7f, 0.84f), p, top, 30f, body), 3f);
+        c = Paint.Layer(c, Paint.Intersect(body + 7f, -(body + 11f)), new Color(0.9f, 0.94f, 1f, 0.9f));
+        return Paint.Shine(c, p, new Vector2(28f, 50f), new Vector2(9f, 7f), 0.55f);
+    }
+
+    /// <summary>
+    /// The battlefield's ground: a meadow with a wavy top edge and a dirt road across it, where the
+    /// characters walk (the road spans the enemies' spawn band); stones on the road, tufts in the grass.
+    /// </summary>
     public static Color Ground(Vector2 p)
     {
         float x = p.X / GroundWidth * MathF.Tau;
-        float top = GroundHeight - 18f + 5f * MathF.Sin(x * 3f + 0.4f) + 3f * MathF.Sin(x * 7f + 1.1f);
-        float edge = p.Y - top;
-        float depth = Math.Clamp(p.Y / top, 0f, 1f);
-        var dirt = Paint.Mix(new Color(0.42f, 0.3f, 0.22f), new Color(0.56f, 0.42f, 0.3f), depth);
+        float top = GroundHeight - 10f + 4f * MathF.Sin(x * 3f + 0.4f) + 2.5f * MathF.Sin(x * 7f + 1.1f);
+        float roadTop = RoadTop - 6f + 5f * MathF.Sin(x * 2f + 1.7f);
+        float roadBottom = RoadBottom + 6f * MathF.Sin(x * 2.5f + 0.3f);
+        float height = Math.Clamp(p.Y / GroundHeight, 0f, 1f);
+        var grass = Paint.Mix(new Color(0.24f, 0.46f, 0.22f), new Color(0.38f, 0.64f, 0.3f), height);
+        float tuft = MathF.Sin(p.X * 0.37f + MathF.Sin(p.Y * 0.11f) * 3f) * MathF.Sin(p.Y * 0.53f + p.X * 0.05f);
+        if (tuft > 0.8f)
+            grass = Paint.Scale(grass, 1.18f);
+        else if (tuft < -0.85f)
+            grass = Paint.Scale(grass, 0.85f);
+        var c = grass.WithAlpha(Paint.Coverage(p.Y - top));
+        c = Paint.Layer(c, MathF.Abs(p.Y - top + 3f) - 2.5f, new Color(0.5f, 0.76f, 0.36f));
+        // The road, darker along its edges.
+        float road = MathF.Max(p.Y - roadTop, roadBottom - p.Y);
+        var dirt = Paint.Mix(new Color(0.5f, 0.38f, 0.26f), new Color(0.62f, 0.48f, 0.34f), Math.Clamp((p.Y - roadBottom) / (roadTop - roadBottom), 0f, 1f));
         float speckle = MathF.Sin(p.X * 0.71f + p.Y * 1.37f) * MathF.Sin(p.X * 0.23f - p.Y * 0.61f);
         if (speckle > 0.72f)
-            dirt = Paint.Scale(dirt, 0.86f);
-        var c = dirt.WithAlpha(Paint.Coverage(edge));
-        // Grass along the top.
-        float grass = MathF.Abs(edge + 6f) - 7f + 3f * MathF.Max(0f, MathF.Sin(p.X * 0.9f));
-        c = Paint.Layer(c, grass, new Color(0.28f, 0.55f, 0.26f));
-        c = Paint.Layer(c, MathF.Abs(edge + 2f) - 2.5f, new Color(0.42f, 0.7f, 0.32f));
-        for (int i = 0; i < 14; i++)
+            dirt = Paint.Scale(dirt, 0.88f);
+        c = Paint.Layer(c, road - 2f, Paint.Scale(dirt, 0.78f));
+        c = Paint.Layer(c, road + 2f, dirt);
+        for (int i = 0; i < 12; i++)
         {
-            var stone = new Vector2(24f + (i * 173f) % (GroundWidth - 48), 30f + (i * 97f) % (GroundHeight - 80));
-            float s = Paint.Ellipse(p, stone, new Vector2(10f + 3f * (i % 3), 6f + (i % 2) * 2f));
-            c = Paint.Layer(c, s - 1.5f, new Color(0.3f, 0.22f, 0.17f));
-            c = Paint.Layer(c, s, Paint.Shade(new Color(0.62f, 0.58f, 0.56f), p, stone, 10f, s));
+            var stone = new Vector2(24f + (i * 173f) % (GroundWidth - 48), RoadBottom + 14f + (i * 61f) % (RoadTop - RoadBottom - 34f));
+            float s = Paint.Ellipse(p, stone, new Vector2(8f + 3f * (i % 3), 5f + (i % 2) * 2f));
+            c = Paint.Layer(c, s - 1.5f, new Color(0.32f, 0.24f, 0.18f));
+            c = Paint.Layer(c, s, Paint.Shade(new Color(0.66f, 0.62f, 0.58f), p, stone, 9f, s));
         }
         return c;
     }
+
+    // The road's edges in the picture's pixels, from its bottom.
+    private const float RoadTop = 330f, RoadBottom = 178f;
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Bench.Battle;
 using Engine;
 using Game.Core;
 using Game.Tests.Shell;
@@ -6,19 +8,21 @@ namespace Game.Tests.Battle;
 
 /// <summary>
 /// The real level scene, headless, with its battle ready to run: the loader's services, then
-/// "GameScene" with its battlefield and HUD. Levels are given in code or taken from the shipped
-/// content; their enemy pools are made as the level flow makes them. Frames are 1/60 s.
+/// "GameScene" with its battlefield and HUD. Nights are given in code or taken from the shipped
+/// content; their enemy pools are made as the level flow makes them. <see cref="Step"/> runs one
+/// frame of exactly one fixed step (0.02 s).
 /// </summary>
-internal sealed class BattleWorld : IDisposable
+public sealed class BattleWorld : IDisposable
 {
-    public const float Frame = 1f / 60f;
+    public const float FixedStep = 0.02f;
 
     private readonly Save.SaveTestFolder _save = new();
     private readonly ContentFolder _content = new(withShippedFiles: true);
 
-    public BattleWorld(int seed)
+    /// <param name="content">Changes the content files (the shipped ones at first) before the game reads them.</param>
+    public BattleWorld(int seed = 1, Action<ContentFolder>? content = null)
     {
-        SharedRandom.InitState(seed);
+        content?.Invoke(_content);
         GameStartup.Prepare();
         Host.LoadNow(SceneSystem.LOADER_SCENE);
         Host.LoadNow(SceneSystem.GAME_SCENE);
@@ -39,33 +43,45 @@ internal sealed class BattleWorld : IDisposable
 
     public static LevelSettingsSO ShippedLevel(int index) => ShellContent.Levels.Levels[index];
 
-    /// <summary>Makes the level's enemy pools, as the level flow does when the level is prepared.</summary>
-    public void MakePools(LevelSettingsSO level)
-    {
-        foreach (var (template, size) in level.GetEnemyPoolsDictionary())
-            PoolManager.instance!.CreateScenePool(template, size, Driver.Transform, autoFill: true);
-    }
+    /// <summary>A night with no spawn rules and no timed events.</summary>
+    public static WaveSettings Quiet(float length = 1000f) => new() { WaveLength = length, SetDayDelay = 0f };
 
     public void Start(LevelSettingsSO level, int waveIndex = 0)
     {
         SaveSystem.Instance.Data.WaveIndex = waveIndex;
-        MakePools(level);
+        BattleLoad.MakePools(level);
         Driver.StartGame(level);
     }
 
-    public void Run(float seconds)
+    public void Start(params WaveSettings[] nights) => Start(BattleLoad.Level(nights));
+
+    /// <summary>Puts an enemy of a shipped template on the battlefield at <paramref name="x"/>, as the enemy system spawns one.</summary>
+    public T Place<T>(string template, float x, float hpCoef = 1f, float damageCoef = 1f) where T : Enemy
     {
-        int frames = (int)MathF.Round(seconds / Frame);
-        for (int i = 0; i < frames; i++)
-            Host.Step(Frame);
+        var prefab = BattleLoad.Template(template);
+        if (!PoolManager.instance!.HasPoolOf(prefab))
+            PoolManager.instance.CreateScenePool(prefab, 3, Driver.Transform, autoFill: true);
+        var position = new Vector3(x, Player.Position.Y, -0.5f);
+        var enemy = (T)PoolManager.instance.ReusePoolObjectScenePool(prefab, position, Quaternion.Identity)!;
+        enemy.Init(hpCoef, damageCoef, 1f, 1f, 1f);
+        Enemies.Enemies.Add(enemy);
+        return enemy;
     }
 
-    /// <summary>Runs frames until <paramref name="done"/> holds or <paramref name="limit"/> seconds have passed; true when it held.</summary>
+    public void Step(int steps = 1)
+    {
+        for (int i = 0; i < steps; i++)
+            Host.Step(FixedStep);
+    }
+
+    public void Run(float seconds) => Step((int)MathF.Round(seconds / FixedStep));
+
+    /// <summary>Runs steps until <paramref name="done"/> holds or <paramref name="limit"/> seconds have passed; true when it held.</summary>
     public bool RunUntil(Func<bool> done, float limit)
     {
-        int frames = (int)(limit / Frame);
-        for (int i = 0; i < frames && !done(); i++)
-            Host.Step(Frame);
+        int steps = (int)(limit / FixedStep);
+        for (int i = 0; i < steps && !done(); i++)
+            Host.Step(FixedStep);
         return done();
     }
 

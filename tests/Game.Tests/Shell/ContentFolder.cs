@@ -6,7 +6,7 @@ namespace Game.Tests.Shell;
 /// A fresh run reading content from a temporary folder of its own, with enemy templates registered
 /// under the names the shipped levels use and the puzzle's templates under theirs.
 /// </summary>
-internal sealed class ContentFolder : IDisposable
+public sealed class ContentFolder : IDisposable
 {
     public static readonly string[] EnemyNames = ["CombatEnemy", "RangeEnemy", "ExplosionEnemy", "Boss1", "Boss2"];
 

@@ -66,7 +66,7 @@ public sealed class HealthComponent
         _curHealth = 0f;
         isDead = true;
         OnHit.Invoke();
-        OnHealthChanged.Invoke(0f, -previous);
+        OnHealthChanged.Invoke(0f, 0f - previous);
         OnHealthEmpty.Invoke();
     }
 

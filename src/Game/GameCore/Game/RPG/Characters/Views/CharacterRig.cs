@@ -72,6 +72,8 @@ internal static class CharacterRig
         view._hitPoint = hitPoint;
         view._characterSettings = looks;
         view._healthBar = HealthBarOn(root.Transform, layout, isPlayer);
+        if (isPlayer)
+            view._armorText = ArmorLabel(view._healthBar.Transform, layout);
         view._healthBarAlwaysActive = isPlayer;
         view._healthBarDisableDelay = barDisableDelay;
         AddEffects(root.Transform, model.Transform, view, layout);
@@ -122,6 +124,16 @@ internal static class CharacterRig
             bar._text = text;
         }
         return bar;
+    }
+
+    /// <summary>A shield with the armor's value beside the character's bar; the view shows it once there is armor.</summary>
+    private static Text ArmorLabel(Transform bar, RigLayout layout)
+    {
+        float size = layout.BarSize.Y * 1.7f;
+        var root = UiElements.Image(bar, "Armor", new Vector2(-layout.BarSize.X / 2f - size * 0.6f, 0f), new Vector2(size), Color.White, GameArt.Get(BattleArt.Shield));
+        root.RaycastTarget = false;
+        var label = UiElements.Label(root.Transform, "Value", Vector2.Zero, new Vector2(size), "", size * 0.5f, Color.White);
+        return label;
     }
 
     private static void AddEffects(Transform root, Transform model, CharacterView view, RigLayout layout)
