@@ -6,14 +6,10 @@ namespace Bench.Battle;
 
 /// <summary>
 /// Battle loads shared by the window demo, the benchmarks and the tests: waves built in code over
-/// the shipped enemy templates, and the night look of the level scene (the night camera, a night
-/// sky, the backdrop and ground turned to night) that the day/night switch will give later.
+/// the shipped enemy templates, and the level scene's night look through its day/night switch.
 /// </summary>
 public static class BattleLoad
 {
-    public static readonly Color NightSkyBottom = new(0.16f, 0.14f, 0.36f);
-    public static readonly Color NightSkyTop = new(0.03f, 0.04f, 0.14f);
-
     /// <summary>A busy night: every kind at once, walking in over the first seconds (25 enemies).</summary>
     public static LevelSettingsSO CrowdedNight() => Level(new WaveSettings
     {
@@ -64,17 +60,8 @@ public static class BattleLoad
     public static SceneObject Template(string name) =>
         ContentRegistries.EnemyTemplates.TryGet(name, out var template) ? template : throw new InvalidOperationException($"no enemy template \"{name}\"");
 
-    /// <summary>Turns the loaded level scene to night: the night camera, a night sky and a night-tinted backdrop.</summary>
-    public static void EnterNight()
-    {
-        CameraFollower.instance!.ChangePov("Night", 0f);
-        Sky.Material = Sky.CreateMaterial(NightSkyBottom, NightSkyTop);
-        foreach (var root in Scenes.ActiveScene.Roots)
-        {
-            if (root.Name is "Background" or "Battle")
-                Tint(root.Transform);
-        }
-    }
+    /// <summary>Turns the loaded level scene to night at once, through its day/night switch.</summary>
+    public static void EnterNight() => SceneObject.FindFirstOfType<GameplayChangeManager>()!.ChangeToRpg(fast: true, null);
 
     /// <summary>Makes the level's enemy pools, as the level flow does when a level is prepared.</summary>
     public static void MakePools(LevelSettingsSO level)
@@ -82,16 +69,5 @@ public static class BattleLoad
         var driver = DataHolder.instance!.RPGGameManager!;
         foreach (var (template, size) in level.GetEnemyPoolsDictionary())
             PoolManager.instance!.CreateScenePool(template, size, driver.Transform, autoFill: true);
-    }
-
-    // The backdrop's and ground's own renderers (not the characters') take the night ramp.
-    private static void Tint(Transform transform)
-    {
-        if (transform.SceneObject.GetComponent<Player>() is not null)
-            return;
-        if (transform.SceneObject.GetComponent<SpriteRenderer>() is { } renderer)
-            renderer.Material.SetFloat(global::Engine.Shader.ColorRampBlend, 0.55f);
-        for (int i = 0; i < transform.ChildCount; i++)
-            Tint(transform.GetChild(i));
     }
 }

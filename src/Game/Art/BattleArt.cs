@@ -16,7 +16,7 @@ public sealed class BattleArt : IGameArt
     public const string Club = "enemy.goblin.club", Staff = "enemy.imp.staff", Fuse = "enemy.bomb.fuse", Hammer = "enemy.ogre.hammer", Cannon = "enemy.golem.cannon";
     public const string Bolt = "bullet.bolt", PistolBolt = "bullet.pistol", Orb = "bullet.orb", Cannonball = "bullet.cannonball";
     public const string Spark = "fx.spark", Puff = "fx.puff", Ring = "fx.ring", Flame = "fx.flame", Shadow = "fx.shadow", BlastArea = "fx.blastarea";
-    public const string Sun = "hud.sun", Moon = "hud.moon", Shield = "hud.shield", Ground = "battle.ground";
+    public const string Sun = "hud.sun", Moon = "hud.moon", Shield = "hud.shield", Ground = "battle.ground", NightMoon = "battle.moon";
 
     private static readonly Vector2 Feet = new(0.5f, 0f);
 
@@ -55,6 +55,7 @@ public sealed class BattleArt : IGameArt
         Add(Sun, BattleHudPictures.IconSize, BattleHudPictures.IconSize, BattleHudPictures.Sun);
         Add(Moon, BattleHudPictures.IconSize, BattleHudPictures.IconSize, BattleHudPictures.Moon);
         Add(Shield, BattleHudPictures.IconSize, BattleHudPictures.IconSize, BattleHudPictures.Shield);
+        Add(NightMoon, BattleHudPictures.MoonSize, BattleHudPictures.MoonSize, BattleHudPictures.NightMoon);
         ArtKit.AddPainted(Ground, BattleHudPictures.GroundWidth, BattleHudPictures.GroundHeight, 64f, default, BattleHudPictures.Ground, new Vector2(0.5f, 1f));
     }
 

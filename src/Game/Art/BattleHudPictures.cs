@@ -31,6 +31,27 @@ internal static class BattleHudPictures
         return c;
     }
 
+    public const int MoonSize = 160;
+
+    /// <summary>The battlefield's full moon: pale, cratered, with a soft halo.</summary>
+    public static Color NightMoon(Vector2 p)
+    {
+        var centre = new Vector2(MoonSize / 2f);
+        float d = Vector2.Distance(p, centre);
+        float halo = Math.Clamp(1f - (d - 46f) / 34f, 0f, 1f);
+        var c = new Color(0.85f, 0.9f, 1f, 0.35f * halo * halo);
+        float disc = d - 46f;
+        c = Paint.Layer(c, disc, Paint.Shade(new Color(0.93f, 0.95f, 1f), p, centre, 46f, disc));
+        (Vector2 At, float Radius)[] craters = [(new(64, 92), 9f), (new(96, 70), 12f), (new(72, 60), 6f), (new(100, 100), 5f), (new(58, 74), 4f)];
+        foreach (var (at, radius) in craters)
+        {
+            float crater = Paint.Intersect(Paint.Circle(p, at, radius), disc + 2f);
+            c = Paint.Layer(c, crater, new Color(0.78f, 0.82f, 0.93f));
+            c = Paint.Layer(c, Paint.Intersect(crater, Paint.Circle(p, at + new Vector2(1.5f, -1.5f), radius * 0.8f)), new Color(0.84f, 0.87f, 0.96f));
+        }
+        return c;
+    }
+
     /// <summary>A steel shield with a light rim: the character's armor.</summary>
     public static Color Shield(Vector2 p)
     {

@@ -32,7 +32,7 @@ public sealed class BattleWindowTests(ITestOutputHelper output)
         Assert.True(Screenshot.IsClose(shot.At(barX, barY), new Color(0.35f, 0.86f, 0.3f), 0.15f), $"bar {shot.At(barX, barY)}");
         // The countdown's moon and the cash counter's coin at the top.
         Assert.True(Screenshot.IsClose(shot.At(212, 906), new Color(0.86f, 0.9f, 1f), 0.2f), $"moon {shot.At(212, 906)}");
-        Assert.True(Screenshot.IsClose(shot.At(394, 958 - 53), new Color(1f, 0.82f, 0.2f), 0.2f), $"coin {shot.At(394, 905)}");
+        Assert.True(Screenshot.IsClose(shot.At(54, 905), new Color(1f, 0.82f, 0.2f), 0.2f), $"coin {shot.At(54, 905)}");
         foreach (var (kind, colour) in KindColours)
             Assert.True(Somewhere(shot, colour), $"no {kind} on screen");
     }

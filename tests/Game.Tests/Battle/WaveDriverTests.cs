@@ -96,6 +96,32 @@ public sealed class WaveDriverTests : IDisposable
     }
 
     [Fact]
+    public void Owed_picks_open_the_card_offer_first_and_the_wave_starts_when_it_closes()
+    {
+        var offer = Game.UI.ActiveSkillsUpgradeCanvas.OnShow;
+        offer.AddListener(_world.Driver, () => _events.Add("offer shown"));
+        Game.UI.ActiveSkillsUpgradeCanvas.OnHide.AddListener(_world.Driver, () => _events.Add("offer hidden"));
+        PlayerLevelManager.OnLevelUp.Invoke();
+
+        _world.Start(BattleWorld.Quiet(5f));
+
+        Assert.Equal(["game started", "offer shown", "wave started 5", "offer hidden"], _events);
+        Assert.True(_world.Driver.IsActive);
+    }
+
+    [Fact]
+    public void The_offer_closing_again_while_a_wave_runs_does_not_restart_it()
+    {
+        _world.Start(BattleWorld.Quiet(5f));
+        _world.Run(2f);
+
+        Game.UI.ActiveSkillsUpgradeCanvas.OnHide.Invoke();
+
+        Assert.Equal(["game started", "wave started 5"], _events);
+        Assert.True(_world.Driver.WaveLevelTimer > 1.9f);
+    }
+
+    [Fact]
     public void A_start_while_a_wave_runs_is_ignored()
     {
         _world.Start(BattleWorld.Quiet(5f));

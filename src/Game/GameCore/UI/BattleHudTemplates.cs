@@ -80,7 +80,7 @@ public static class BattleHudTemplates
     public static Hud Mount(Transform parent, BattleSceneData scene, ResourcesSettingsSO resources)
     {
         var timer = Timer(parent, scene.Timer);
-        var counter = Top(parent, "CashCounter", new Vector2(330f, -110f), new Vector2(260f, 92f));
+        var counter = Top(parent, "CashCounter", new Vector2(-350f, -110f), new Vector2(260f, 92f));
         var panel = counter.SceneObject.AddComponent<Image>();
         panel.Sprite = GameArt.Get("panel");
         panel.Type = ImageType.Sliced;

@@ -1,10 +1,13 @@
 using Engine;
 using Game.Core;
+using Game.UI;
 
 namespace Game;
 
 /// <summary>
-/// Drives the night phase of a level run on the fixed step: it advances the wave timer, starts the
+/// Drives the night phase of a level run. It first lets the player take the card picks owed from
+/// in-level level-ups (the wave starts when the offer closes), then runs the wave on the fixed
+/// step: it advances the wave timer, starts the
 /// wave's timed swarm and boss events at their share of the wave time, and ends the wave at the
 /// first fixed step after the wave length in which no enemy is left. It then saves the advanced
 /// step index and hands back to the level flow (<see cref="OnWaveOver"/>, carrying the next step's
@@ -16,7 +19,8 @@ namespace Game;
 /// - the timer tests use the timer after the step's increment;
 /// - the wave start raises <see cref="OnWaveStarted"/> before the wave counts as running, and the
 ///   next day phase starts inside <see cref="OnWaveOver"/>;
-/// - a wave start while a wave runs, and a second game over, are ignored.
+/// - a wave start while a wave runs (a start of the game, or the offer closing again), and a second
+///   game over, are ignored.
 /// </summary>
 [ExecutionOrder(0)]
 public sealed class RPG_GameManager : Component
@@ -44,6 +48,7 @@ public sealed class RPG_GameManager : Component
     private bool[] _eventsPrepared = [];
     private bool[] _eventsStarted = [];
     private bool _isGameOver;
+    private ActiveSkillsUpgradeCanvas? _activeSkillsUpgradeCanvas;
 
     public Player Player => _player;
 
@@ -63,6 +68,11 @@ public sealed class RPG_GameManager : Component
             return;
         _levelSettings = level;
         OnGameStarted.Invoke(level);
+        if (_activeSkillsUpgradeCanvas is { CardsToShowTimes: >= 1 } offer)
+        {
+            offer.Show(0);
+            return;
+        }
         StartWave();
     }
 
@@ -91,7 +101,13 @@ public sealed class RPG_GameManager : Component
 
     public Enemy? GetClosestToPlayerAliveEnemy() => _enemySystem.GetLowestXCoordEnemyWithPositiveFutureHealth();
 
-    protected override void OnCreate() => Player.OnDie.AddListener(this, OnPlayerDie);
+    protected override void OnCreate()
+    {
+        _activeSkillsUpgradeCanvas = UIManager.instance?.GetCanvas<MainState>()?.ActiveSkillsUpgradeCanvas;
+        Player.OnDie.AddListener(this, OnPlayerDie);
+        ActiveSkillsUpgradeCanvas.OnHide.AddListener(this, StartWave);
+        PlayerLevelManager.OnLevelUp.AddListener(this, OwePick);
+    }
 
     protected override void OnFixedStep()
     {
@@ -107,6 +123,9 @@ public sealed class RPG_GameManager : Component
     }
 
     private void OnPlayerDie() => StopGame(false);
+
+    // Every in-level level-up owes one more card pick before the next night.
+    private void OwePick() => _activeSkillsUpgradeCanvas?.AddCardsToShow(1);
 
     private void StartWave()
     {

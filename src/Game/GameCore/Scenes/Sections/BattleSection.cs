@@ -1,5 +1,4 @@
 using Engine;
-using Engine.UI;
 using Game.Art;
 using Game.UI;
 
@@ -9,11 +8,10 @@ namespace Game.Core;
 /// The night battlefield: its ground, the character, the wave driver with the enemy system and the
 /// loot manager (reached through the scene's <see cref="DataHolder"/>), the spawn anchor, the pools
 /// of the shots, the floating texts' overlay and the battle HUD (countdown, cash counter, flying
-/// coins), mounted on a canvas of its own until the game screen carries it.
+/// coins), mounted on the game screen.
 /// </summary>
 internal sealed class BattleSection : IGameSceneSection
 {
-    public const int HudSortingOrder = 10;
     private const int BulletPoolSize = 20;
 
     public void Build(GameSceneContext scene)
@@ -21,9 +19,7 @@ internal sealed class BattleSection : IGameSceneSection
         var data = BattleContent.Scene;
         var stage = new SceneObject("Battle");
         stage.Transform.Position = data.StageOrigin;
-        var ground = CharacterRig.Sprite(stage.Transform, "Ground", data.GroundTop, BattleArt.Ground);
-        ground.Transform.LocalScale = new System.Numerics.Vector3(data.GroundScale, data.GroundScale, 1f);
-        ground.SortingOrder = -50;
+        Backdrop(scene, stage.Transform, data);
 
         var player = SceneObject.Instantiate(PlayerTemplate.Create(BattleContent.Player, data.PlayerLooks), stage.Transform)!.GetComponent<Player>()!;
         player.Transform.LocalPosition = data.PlayerPosition;
@@ -54,10 +50,8 @@ internal sealed class BattleSection : IGameSceneSection
             scene.Pools.Add(new PoolManager.PoolSettings { Prefab = bullet.SceneObject, PoolSize = BulletPoolSize, AutoFillPool = true });
 
         var resources = new ResourcesSettingsSO { CurrenciesSettings = ShellContent.Currencies };
-        var hudCanvas = new SceneObject("BattleHUD", new RectTransform());
-        hudCanvas.AddComponent<Canvas>().SortingOrder = HudSortingOrder;
-        hudCanvas.AddComponent<CanvasScaler>().ReferenceResolution = UIManagerTemplate.ReferenceResolution;
-        var hud = BattleHudTemplates.Mount(hudCanvas.Transform, data, resources);
+        // On the game screen, so the countdown and the cash stay through both phases and under the pause screen.
+        var hud = BattleHudTemplates.Mount(scene.GameCanvas.MainState.Transform, data, resources);
         BattleHudTemplates.PopupCanvas(scene.UI.Transform, data);
         loot._resourcesSettings = resources;
         loot._flyingCoinPrefab = BattleHudTemplates.FlyingCoinTemplate();
@@ -66,4 +60,38 @@ internal sealed class BattleSection : IGameSceneSection
         loot._coinFlyDuration = data.CoinFlyDuration;
         scene.Battle = driver;
     }
+
+    // The battlefield's own horizon and ground follow the day ones among the background renderers, so
+    // the level's biome dresses them and the day/night switch tints them too.
+    private static void Backdrop(GameSceneContext scene, Transform stage, BattleSceneData data)
+    {
+        var biome = ShellContent.Levels.Levels[0].BiomeData;
+        var renderers = new List<SpriteRenderer>(scene.Backgrounds);
+        foreach (var layer in data.Horizon)
+        {
+            var renderer = CharacterRig.Child(stage, "Horizon", layer.Position).AddComponent<SpriteRenderer>();
+            renderer.Transform.LocalScale = new System.Numerics.Vector3(layer.Scale, layer.Scale, 1f);
+            renderer.SortingOrder = layer.SortingOrder;
+            Dress(renderer, biome, renderers.Count, "biome.forest.far");
+            renderers.Add(renderer);
+        }
+        var ground = CharacterRig.Sprite(stage, "Ground", data.GroundTop, BattleArt.Ground);
+        ground.Transform.LocalScale = new System.Numerics.Vector3(data.GroundScale, data.GroundScale, 1f);
+        ground.SortingOrder = -50;
+        renderers.Add(ground);
+        scene.Backgrounds = [.. renderers];
+        var moon = CharacterRig.Sprite(stage, "Moon", data.Moon, BattleArt.NightMoon);
+        moon.SortingOrder = -115;
+        var random = new XorShiftRandomSource(7);
+        for (int i = 0; i < 26; i++)
+        {
+            var star = CharacterRig.Sprite(stage, "Star", new System.Numerics.Vector3(random.NextUnitInclusive() * 8f - 4f, 3.2f + random.NextUnitInclusive() * 5.2f, 26f), BattleArt.Spark);
+            star.Transform.LocalScale = new System.Numerics.Vector3(0.12f + 0.22f * random.NextUnitInclusive());
+            star.Color = new Color(1f, 0.95f, 0.8f, 0.45f + 0.5f * random.NextUnitInclusive());
+            star.SortingOrder = -118;
+        }
+    }
+
+    private static void Dress(SpriteRenderer renderer, BiomeData biome, int index, string fallback) =>
+        renderer.Sprite = index < biome.BackgroundSprites.Length && biome.BackgroundSprites[index] is { } picture ? picture : GameArt.Get(fallback);
 }

@@ -14,7 +14,13 @@ public sealed class BattleSceneData : IContentRecord
     public const string FileName = "Battle.json";
 
     /// <summary>World position of the battlefield's middle at the characters' feet line.</summary>
-    public Vector3 StageOrigin { get; set; } = new(0f, -4.4f, 0f);
+    public Vector3 StageOrigin { get; set; } = new(0f, -19f, 0f);
+
+    /// <summary>The battlefield's horizon layers (relative to the stage), showing the level biome's third and fourth background pictures.</summary>
+    public HorizonLayer[] Horizon { get; set; } = [];
+
+    /// <summary>Where the night sky's moon hangs (relative to the stage).</summary>
+    public Vector3 Moon { get; set; } = new(1.7f, 6.4f, 25f);
 
     /// <summary>The battlefield's ground strip: where its top edge stands (relative to the stage) and its scale.</summary>
     public Vector3 GroundTop { get; set; } = new(0f, 1.5f, 2f);
@@ -65,4 +71,13 @@ public sealed class BattleSceneData : IContentRecord
     }
 
     public static BattleSceneData Fallback() => new();
+
+    public sealed class HorizonLayer
+    {
+        public Vector3 Position { get; set; }
+
+        public float Scale { get; set; } = 1f;
+
+        public int SortingOrder { get; set; } = -100;
+    }
 }
