@@ -51,9 +51,9 @@ public sealed class WindowTests
 
         using var shot = Run(folder, FramesIntoFirstScene);
 
-        // The menu's evening sky, top and bottom, with nothing of the level in front of it.
+        // The menu's evening sky at the top, its dark tab bar along the bottom, nothing of the level in front of them.
         Assert.True(Screenshot.IsClose(shot.At(270, 955), new Color(0.1f, 0.13f, 0.36f), 0.08f), $"top {shot.At(270, 955)}");
-        Assert.True(Screenshot.IsClose(shot.At(270, 4), new Color(0.42f, 0.34f, 0.7f), 0.08f), $"bottom {shot.At(270, 4)}");
+        Assert.True(Screenshot.IsClose(shot.At(6, 60), new Color(0.1f, 0.08f, 0.22f), 0.08f), $"bottom {shot.At(6, 60)}");
     }
 
     [SkippableFact]

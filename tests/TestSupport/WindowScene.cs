@@ -14,22 +14,37 @@ public static class WindowScene
         Directory.CreateDirectory(folder);
         string png = Path.Combine(folder, arguments.Length == 0 ? "scene.png" : $"{string.Join('-', arguments)}.png");
         File.Delete(png);
+        Run(programDll, [png, frames.ToString(System.Globalization.CultureInfo.InvariantCulture), .. arguments], environment: null, timeoutSeconds: 60);
+        if (!File.Exists(png))
+            throw new InvalidOperationException($"{programDll} saved no picture.");
+        return new Screenshot(png);
+    }
+
+    /// <summary>
+    /// Runs a program that saves several pictures of one run into <paramref name="folder"/> (its first
+    /// argument), with extra <paramref name="environment"/> variables; fails with what it printed
+    /// unless it ends with 0.
+    /// </summary>
+    public static void RenderAll(string programDll, string folder, IReadOnlyDictionary<string, string> environment, int timeoutSeconds = 120) =>
+        Run(programDll, [folder], environment, timeoutSeconds);
+
+    private static void Run(string programDll, string[] arguments, IReadOnlyDictionary<string, string>? environment, int timeoutSeconds)
+    {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, programDll));
-        start.ArgumentList.Add(png);
-        start.ArgumentList.Add(frames.ToString(System.Globalization.CultureInfo.InvariantCulture));
         foreach (string argument in arguments)
             start.ArgumentList.Add(argument);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+            start.Environment[name] = value;
         using var process = Process.Start(start)!;
         var errors = process.StandardError.ReadToEndAsync();
         _ = process.StandardOutput.ReadToEndAsync();
-        if (!process.WaitForExit(60_000))
+        if (!process.WaitForExit(timeoutSeconds * 1000))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"{programDll} did not finish within a minute.");
+            throw new TimeoutException($"{programDll} did not finish within {timeoutSeconds} s.");
         }
-        if (process.ExitCode != 0 || !File.Exists(png))
+        if (process.ExitCode != 0)
             throw new InvalidOperationException($"{programDll} failed ({process.ExitCode}): {errors.Result}");
-        return new Screenshot(png);
     }
 }

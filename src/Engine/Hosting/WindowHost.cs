@@ -15,6 +15,7 @@ public sealed class WindowHost
 {
     private readonly WindowHostOptions _options;
     private readonly List<IWindowLayer> _layers = new();
+    private readonly List<string> _pendingScreenshots = new();
 
     public WindowHost(WindowHostOptions options)
     {
@@ -23,6 +24,9 @@ public sealed class WindowHost
     }
 
     public void AddLayer(IWindowLayer layer) => _layers.Add(layer);
+
+    /// <summary>Saves the logical screen as PNG at <paramref name="path"/> once the current frame is drawn (a tool or test scripting several pictures of one run).</summary>
+    public void CaptureAfterFrame(string path) => _pendingScreenshots.Add(path);
 
     /// <summary>True when a window can be opened here; otherwise <paramref name="reason"/> says why.</summary>
     public static bool CanOpenWindow(out string reason) => DisplayProbe.HasDisplay(out reason);
@@ -89,6 +93,9 @@ public sealed class WindowHost
             Raylib.EndTextureMode();
             if (_options.ScreenshotsAtFrames?.TryGetValue(frame, out string? path) == true)
                 SaveScreenshot(target, path);
+            foreach (string requested in _pendingScreenshots)
+                SaveScreenshot(target, requested);
+            _pendingScreenshots.Clear();
             Present(target, viewport);
         }
     }

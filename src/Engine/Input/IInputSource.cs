@@ -19,5 +19,8 @@ public interface IInputSource
 
     bool HasFocus { get; }
 
+    /// <summary>How far the mouse wheel turned since the previous poll (notches; y positive away from the user).</summary>
+    Vector2 ScrollDelta { get; }
+
     bool IsKeyHeld(KeyCode key);
 }

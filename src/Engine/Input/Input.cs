@@ -5,7 +5,7 @@ namespace Engine;
 /// <summary>
 /// The game's view of input, as touches: touch 0 is the left mouse button (Began in the
 /// press frame, Moved or Stationary while held, Ended in the release frame, then no touch; losing
-/// the window focus releases it), keys held and pressed this frame, and the pointer position in
+/// the window focus releases it), keys held and pressed this frame, the wheel's turn this frame, and the pointer position in
 /// logical screen pixels with the origin at the bottom left. The window host's input layer calls
 /// <see cref="Poll"/> before every frame; tests set a <see cref="ScriptedInputSource"/> and poll themselves.
 /// </summary>
@@ -26,6 +26,9 @@ public static class Input
         : throw new ArgumentOutOfRangeException(nameof(index), "There is no touch of that index.");
 
     public static Vector2 MousePosition => State.PointerPosition;
+
+    /// <summary>The wheel's turn this frame, in notches (y positive away from the user); zero without the focus.</summary>
+    public static Vector2 MouseScrollDelta => State.ScrollDelta;
 
     public static bool GetMouseButton(int button) => button == 0 && State.Touch is { Phase: not (TouchPhase.Ended or TouchPhase.Canceled) };
 

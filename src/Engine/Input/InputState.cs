@@ -21,6 +21,8 @@ internal sealed class InputState : IFramePass
 
     public Vector2 PointerPosition { get; private set; }
 
+    public Vector2 ScrollDelta { get; private set; }
+
     public void Run() { }
 
     public bool IsHeld(KeyCode key) => _held.Contains(key);
@@ -35,6 +37,7 @@ internal sealed class InputState : IFramePass
         bool held = focused && Source.PointerHeld;
         Touch = NextTouch(Touch, held, position);
         PointerPosition = position;
+        ScrollDelta = focused ? Source.ScrollDelta : Vector2.Zero;
         _pressed.Clear();
         foreach (var key in Keys)
         {

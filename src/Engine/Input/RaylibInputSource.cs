@@ -15,11 +15,14 @@ public sealed class RaylibInputSource : IInputSource
 
     public bool HasFocus { get; private set; } = true;
 
+    public Vector2 ScrollDelta { get; private set; }
+
     public void Poll(in WindowViewport viewport)
     {
         PointerPosition = viewport.WindowToScreen(Raylib.GetMousePosition());
         PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
         HasFocus = Raylib.IsWindowFocused();
+        ScrollDelta = Raylib.GetMouseWheelMoveV();
         foreach (var key in Keys)
         {
             if (key == KeyCode.None)

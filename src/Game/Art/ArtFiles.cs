@@ -10,5 +10,6 @@ internal static class ArtFiles
         new CubrixArt(),
         new LevelArt(),
         new BattleArt(),
+        new MenuArt(),
     ];
 }

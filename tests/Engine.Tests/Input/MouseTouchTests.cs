@@ -76,4 +76,28 @@ public sealed class MouseTouchTests : IDisposable
 
         Assert.Equal(0, Engine.Input.TouchCount);
     }
+
+    // Each poll: notches turned before it ("-": none), window focused? → the wheel movement the frame sees.
+    [Theory]
+    [InlineData("1 focus; - focus; -2 focus", "1 0 -2")]
+    [InlineData("1,1 focus; - focus", "2 0")]
+    [InlineData("1 lost; - focus", "0 0")]
+    public void The_wheel_turn_is_reported_in_the_frame_after_it_and_not_again(string polls, string expected)
+    {
+        var seen = new List<string>();
+        foreach (string poll in polls.Split("; "))
+        {
+            var parts = poll.Split(' ');
+            if (parts[0] != "-")
+            {
+                foreach (string notches in parts[0].Split(','))
+                    _mouse.Scroll(float.Parse(notches, System.Globalization.CultureInfo.InvariantCulture));
+            }
+            _mouse.HasFocus = parts[1] == "focus";
+            Engine.Input.Poll();
+            seen.Add(Engine.Input.MouseScrollDelta.Y.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        Assert.Equal(expected, string.Join(' ', seen));
+    }
 }

@@ -2,7 +2,7 @@ using Engine;
 
 namespace Game.Core;
 
-/// <summary>Builds "MainMenu": its set-up with the screen container, its camera and sky, the global experience track and the audio with its music.</summary>
+/// <summary>Builds "MainMenu": its set-up with the screen container and the menu's screens, its camera and sky, the global experience track and the audio with its music.</summary>
 public static class MenuScene
 {
     public static MenuSceneData Data => GameContent.Load(MenuSceneData.FileName, SceneDataContext.Default.MenuSceneData, static () => new MenuSceneData());
@@ -13,12 +13,14 @@ public static class MenuScene
         Sky.Material = Sky.CreateMaterial(LevelSceneData.ToColor(data.SkyBottom), LevelSceneData.ToColor(data.SkyTop));
         var setup = new SceneObject("SceneSetupper");
         setup.AddComponent<SceneSetupper>();
-        UI.ScreenBuilder.Container().Transform.SetParent(setup.Transform, keepWorldPose: false);
+        var container = UI.ScreenBuilder.Container();
+        container.Transform.SetParent(setup.Transform, keepWorldPose: false);
         var camera = new SceneObject("MenuCamera");
         camera.Transform.Position = new System.Numerics.Vector3(0f, 0f, -10f);
         camera.AddComponent<Camera>().Orthographic = true;
-        new SceneObject("PlayerLevels").AddComponent<PlayerLevelManager>()
-            .Configure(null, ShellContent.PlayerGlobalLevels);
+        var playerLevels = new SceneObject("PlayerLevels").AddComponent<PlayerLevelManager>();
+        playerLevels.Configure(null, ShellContent.PlayerGlobalLevels);
+        UI.MainMenuTemplates.Build(container, data, playerLevels);
         Audio.SoundTemplates.SpawnService();
     }
 }

@@ -4,7 +4,7 @@ using Engine.UI;
 
 namespace Extensions;
 
-/// <summary>Anchor classification of UI rectangles, and moving one rectangle over another on an overlay canvas.</summary>
+/// <summary>Anchor classification of UI rectangles, sizing them whatever their anchors, and moving one rectangle over another on an overlay canvas.</summary>
 public static class RectTransformUtilities
 {
     /// <summary>
@@ -44,6 +44,13 @@ public static class RectTransformUtilities
         var screen = new Vector2(from.Position.X, from.Position.Y);
         var local = to.InverseTransformPoint(OnPlaneOf(to, screen));
         return to.AnchoredPosition + new Vector2(local.X, local.Y);
+    }
+
+    /// <summary>Gives the rectangle this width and height whatever its anchors.</summary>
+    public static void SetSize(this RectTransform rect, Vector2 size)
+    {
+        rect.SetSizeWithCurrentAnchors(0, size.X);
+        rect.SetSizeWithCurrentAnchors(1, size.Y);
     }
 
     // Where the line through a screen pixel along the view axis meets the rectangle's plane.

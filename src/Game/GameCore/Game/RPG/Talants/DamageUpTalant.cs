@@ -1,0 +1,5 @@
+namespace Game;
+
+/// <summary>Raises the character's base damage by the talent's value.</summary>
+[Serializable]
+public sealed class DamageUpTalant : Talant;

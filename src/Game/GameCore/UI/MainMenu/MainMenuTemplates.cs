@@ -1,0 +1,134 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Game.Art;
+using Game.Core;
+
+namespace Game.UI;
+
+/// <summary>
+/// Builds the main menu's screens under the scene's container, back to front: a starry backdrop,
+/// the battle and talent pages, the top bar, the bottom bar with its tabs, the blocker, the three
+/// popups, the layer the unlock popup's picture flies over, and the tutorial's overlay. The root
+/// screen is the container's start screen and opens on the battle page.
+/// </summary>
+public static class MainMenuTemplates
+{
+    private static readonly Color TabIdle = new(0.30f, 0.27f, 0.58f);
+    private static readonly Color TabSelected = new(1f, 0.66f, 0.22f);
+    private static readonly Color TabLocked = new(0.30f, 0.30f, 0.38f);
+    private static readonly Color BarColor = new(0.10f, 0.08f, 0.22f, 0.96f);
+
+    private static readonly (Vector2 Position, float Size, float Alpha)[] Sparkles =
+    [
+        (new(-420f, 640f), 46f, 0.8f), (new(380f, 560f), 34f, 0.6f), (new(-300f, -380f), 30f, 0.55f),
+        (new(450f, -300f), 42f, 0.7f), (new(-480f, 120f), 26f, 0.5f), (new(300f, 720f), 24f, 0.5f),
+        (new(120f, -560f), 28f, 0.45f), (new(-120f, 760f), 20f, 0.45f),
+    ];
+
+    public static MainMenuCanvas Build(SceneUIContainer container, MenuSceneData data, PlayerLevelManager playerLevels)
+    {
+        var main = ScreenBuilder.Screen<MainMenuCanvas>(container.Transform, nameof(MainMenuCanvas), Color.Clear, fades: false);
+        main._playerLevelManager = playerLevels;
+        Backdrop(main.Transform);
+        var battle = BattlePageTemplates.Build(main.Transform, data.Carousel, ShellContent.Levels, MenuContent.Carousel);
+        var tree = TalantTreePageTemplates.Build(main.Transform, data.TalantTree, TalantContent.Library, TalantContent.ElementLook, ShellContent.Currencies);
+        tree._playerLevelManager = playerLevels;
+        main._activeState = battle;
+
+        var (bar, talentsTab, talentsClosed) = BottomBar(main.Transform, data.Tabs, battle, tree);
+        main._bottomBar = bar;
+        var blocker = UiElements.Image(main.Transform, "Blocker", Vector2.Zero, Vector2.Zero, Color.Clear);
+        blocker.RectTransform.Stretch();
+        blocker.SceneObject.SetActive(false);
+        main._imageBlockRaycasts = blocker.SceneObject;
+
+        main._continueLastGamePopup = MenuPopupTemplates.Continue(main.Transform, data.Popups);
+        main._newLevelPopup = MenuPopupTemplates.LevelUp(main.Transform, data.Popups);
+        var flyLayer = UiElements.Stretched(main.Transform, "FlyLayer");
+        main._talantTreeUnlockedPopup = MenuPopupTemplates.TalantTreeUnlocked(main.Transform, data.Popups, (RectTransform)talentsClosed.Transform, flyLayer);
+        flyLayer.SetAsLastSibling();
+
+        var targets = new Dictionary<string, (RectTransform Rect, Button? Button)>(StringComparer.Ordinal)
+        {
+            ["TalantsTab"] = ((RectTransform)talentsTab.Transform, talentsTab.GetComponent<Button>()),
+            ["BuyButton"] = ((RectTransform)tree._talantInfoPopup._buyButton!.Transform, tree._talantInfoPopup._buyButton),
+        };
+        foreach (var button in tree._visibleDefaultTalantsButtons)
+            targets[button.Name] = ((RectTransform)button.Transform, button._button);
+        MenuTutorialTemplates.Build(main.Transform, data.Tutorial, targets);
+        container.SetStartScreen(main);
+        return main;
+    }
+
+    private static void Backdrop(Transform parent)
+    {
+        var backdrop = UiElements.Stretched(parent, "Backdrop");
+        MenuWidgets.Picture(backdrop, "GlowHigh", new Vector2(-260f, 520f), new Vector2(900f), new Color(0.55f, 0.45f, 1f, 0.25f), "glow");
+        MenuWidgets.Picture(backdrop, "GlowLow", new Vector2(320f, -420f), new Vector2(1000f), new Color(1f, 0.55f, 0.7f, 0.18f), "glow");
+        for (int i = 0; i < Sparkles.Length; i++)
+        {
+            var (position, size, alpha) = Sparkles[i];
+            MenuWidgets.Picture(backdrop, $"Sparkle{i}", position, new Vector2(size), Color.White.WithAlpha(alpha), MenuArt.Sparkle);
+        }
+    }
+
+    /// <summary>The bar along the bottom with a tab per page; the talents tab has a locked stand-in beside it in the same slot.</summary>
+    private static (BottomBar Bar, BottomBarButton TalantsTab, SceneObject TalantsClosed) BottomBar(Transform parent, MenuSceneData.TabsLayout layout, BattleState battle, TalantTreeState tree)
+    {
+        var barRoot = MenuWidgets.Sliced(parent, "BottomBar", new Vector2(0f, -870f), new Vector2(1140f, 230f), BarColor, "panel");
+        var bar = barRoot.SceneObject.AddComponent<BottomBar>();
+        var tabs = UiElements.Element(barRoot.Transform, "Tabs", new Vector2(0f, -6f), new Vector2(1080f, 176f));
+        var group = tabs.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        group.Padding = new RectOffset { Left = 34, Right = 34 };
+        group.Spacing = 24f;
+        group.ChildControlWidth = true;
+        group.ChildControlHeight = true;
+        group.ChildForceExpandWidth = false;
+        var battleTab = Tab(tabs, "BattleTab", layout, MenuArt.BattleTab, layout.BattleCaption);
+        var talantsTab = Tab(tabs, "TalantsTab", layout, MenuArt.TalantsTab, layout.TalantsCaption);
+        var closed = LockedTab(tabs, layout.TalantsCaption);
+        bar._buttonStates =
+        [
+            new ButtonState { Type = MenuBarButtons.Battle, Button = battleTab, State = battle },
+            new ButtonState { Type = MenuBarButtons.Talants, Button = talantsTab, ClosedButton = closed, State = tree },
+        ];
+        return (bar, talantsTab, closed);
+    }
+
+    private static BottomBarButton Tab(Transform parent, string name, MenuSceneData.TabsLayout layout, string icon, string caption)
+    {
+        var background = MenuWidgets.Sliced(parent, name, Vector2.Zero, new Vector2(300f, 176f), TabIdle, "button");
+        var element = background.SceneObject.AddComponent<LayoutElement>();
+        element.PreferredWidth = 0f;
+        element.FlexibleWidth = 1f;
+        element.FlexibleHeight = 1f;
+        var button = background.SceneObject.AddComponent<VibroBtn>();
+        button.TargetGraphic = background;
+        button.VibrationType = HapticType.Selection;
+        var iconImage = MenuWidgets.Picture(background.Transform, "Icon", new Vector2(0f, 8f), new Vector2(120f), Color.White, icon);
+        var label = UiElements.Label(background.Transform, "Label", new Vector2(0f, -58f), new Vector2(300f, 50f), caption, 40f, Color.White.WithAlpha(0f));
+        var tab = background.SceneObject.AddComponent<BottomBarButton>();
+        tab._iconTransform = iconImage.RectTransform;
+        tab._text = label;
+        tab._background = background;
+        tab._selectTime = layout.SelectTime;
+        tab._selectColor = TabSelected;
+        tab._selectSize = MenuWidgets.ToVector2(layout.SelectSize);
+        tab._selectScale = layout.SelectScale;
+        tab._selectHeight = layout.SelectHeight;
+        return tab;
+    }
+
+    private static SceneObject LockedTab(Transform parent, string caption)
+    {
+        var background = MenuWidgets.Sliced(parent, "TalantsTabLocked", Vector2.Zero, new Vector2(300f, 176f), TabLocked, "button");
+        var element = background.SceneObject.AddComponent<LayoutElement>();
+        element.PreferredWidth = 0f;
+        element.FlexibleWidth = 1f;
+        MenuWidgets.Picture(background.Transform, "Icon", new Vector2(0f, 14f), new Vector2(104f), Color.White.WithAlpha(0.35f), MenuArt.TalantsTab);
+        MenuWidgets.Picture(background.Transform, "Lock", new Vector2(0f, 6f), new Vector2(66f, 88f), Color.White, "lock");
+        UiElements.Label(background.Transform, "Label", new Vector2(0f, -60f), new Vector2(300f, 46f), caption, 34f, Color.White.WithAlpha(0.5f));
+        return background.SceneObject;
+    }
+}
