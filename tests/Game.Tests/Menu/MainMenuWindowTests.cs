@@ -69,6 +69,8 @@ public sealed class MainMenuWindowTests
         {
             AssertThat(shot, 270, 560, c => c.R > 0.85f && c.G is > 0.45f and < 0.85f && c.B < 0.65f, "the desert page in the middle");
             AssertNear(shot, 113, 480, new Color(1f, 0.97f, 0.9f), "the page's frame");
+            AssertNear(shot, 15, 910, MenuWidgets.Gold, "the ring round the player's picture");
+            AssertThat(shot, 405, 915, c => c.B > 0.7f && c.R is > 0.4f and < 0.85f && c.G < 0.5f, "the gem before the gems held");
         }
     }
 

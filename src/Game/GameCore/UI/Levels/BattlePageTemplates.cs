@@ -9,7 +9,7 @@ namespace Game.UI;
 /// <summary>
 /// Builds the menu's battle page: the level carousel (a drag area holding the content that the
 /// snap system moves, with one card per authored level), the selected page's label and the play
-/// button. Each card shows its biome: the biome's sky, sun and background layers in a rounded
+/// button. Each card shows its biome: the biome's sky, sun, clouds and landscape in a rounded
 /// frame with the biome's name, under a lock overlay that the page takes off when it can be played.
 /// </summary>
 public static class BattlePageTemplates
@@ -89,7 +89,8 @@ public static class BattlePageTemplates
         Cloud(picture, new Vector2(-inner.X * 0.24f, inner.Y * 0.12f), 1f);
         Cloud(picture, new Vector2(inner.X * 0.28f, -inner.Y * 0.02f), 0.75f);
         float layerHeight = inner.X / BiomeArt.Width * BiomeArt.Height;
-        for (int layer = 0; layer < biome.BackgroundSprites.Length; layer++)
+        // The biome's first two pictures are its far and near landscape; the level scene has more layers than a card.
+        for (int layer = 0; layer < Math.Min(2, biome.BackgroundSprites.Length); layer++)
         {
             if (biome.BackgroundSprites[layer] is not { } sprite)
                 continue;

@@ -36,6 +36,7 @@ public static class MainMenuTemplates
         tree._playerLevelManager = playerLevels;
         main._activeState = battle;
 
+        playerLevels.SetLevelBars(null, TopBar(main.Transform));
         var (bar, talentsTab, talentsClosed) = BottomBar(main.Transform, data.Tabs, battle, tree);
         main._bottomBar = bar;
         var blocker = UiElements.Image(main.Transform, "Blocker", Vector2.Zero, Vector2.Zero, Color.Clear);
@@ -71,6 +72,43 @@ public static class MainMenuTemplates
             var (position, size, alpha) = Sparkles[i];
             MenuWidgets.Picture(backdrop, $"Sparkle{i}", position, new Vector2(size), Color.White.WithAlpha(alpha), MenuArt.Sparkle);
         }
+    }
+
+    /// <summary>Along the top: the player's picture, nickname and global level bar on the left, the gems held on the right.</summary>
+    private static PlayerGlobalLevelCanvas TopBar(Transform parent)
+    {
+        var top = UiElements.Element(parent, "TopBar", new Vector2(0f, 860f), new Vector2(1080f, 200f));
+        var level = top.SceneObject.AddComponent<PlayerGlobalLevelCanvas>();
+        MenuWidgets.Picture(top, "AvatarRing", new Vector2(-440f, 0f), new Vector2(150f), MenuWidgets.Gold, "circle");
+        MenuWidgets.Picture(top, "Avatar", new Vector2(-440f, 0f), new Vector2(128f), new Color(0.36f, 0.30f, 0.72f), "circle");
+        MenuWidgets.Picture(top, "Character", new Vector2(-440f, -6f), new Vector2(78f, 104f), Color.White, "character");
+        var nickname = UiElements.Label(top, "Nickname", new Vector2(-180f, 34f), new Vector2(360f, 60f), string.Empty, 46f, Color.White);
+        nickname.Alignment = TextAnchor.MiddleLeft;
+        var back = MenuWidgets.Sliced(top, "LevelBar", new Vector2(-190f, -30f), new Vector2(340f, 52f), new Color(0.08f, 0.06f, 0.18f, 0.8f), "bar");
+        back.RaycastTarget = false;
+        var fill = UiElements.Image(back.Transform, "Fill", Vector2.Zero, new Vector2(304f, 30f), new Color(0.36f, 0.76f, 1f));
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.RaycastTarget = false;
+        var label = UiElements.Label(back.Transform, "Level", new Vector2(0f, 2f), new Vector2(300f, 46f), string.Empty, 34f, Color.White);
+        level._fillImage = fill;
+        level._text = label;
+        level._fillerTransform = back.Transform;
+        level._fillerPunchForce = new Vector3(0.08f);
+        level._fillerPunchDuration = 0.3f;
+        level._nickname = nickname;
+
+        var gems = MenuWidgets.Sliced(top, "Gems", new Vector2(380f, 0f), new Vector2(250f, 90f), new Color(0.08f, 0.06f, 0.18f, 0.8f), MenuArt.Badge);
+        gems.RaycastTarget = false;
+        var icon = UiElements.Image(gems.Transform, "Icon", new Vector2(-80f, 2f), new Vector2(70f), Color.White);
+        icon.RaycastTarget = false;
+        var amount = UiElements.Label(gems.Transform, "Amount", new Vector2(30f, 2f), new Vector2(150f, 70f), "0", 48f, Color.White);
+        amount.Alignment = TextAnchor.MiddleLeft;
+        var cash = amount.SceneObject.AddComponent<CashValueUpdater>();
+        cash._resourcesSettings = new ResourcesSettingsSO { CurrenciesSettings = ShellContent.Currencies };
+        cash._currency = Currencies.Hard;
+        cash._icon = icon;
+        return level;
     }
 
     /// <summary>The bar along the bottom with a tab per page; the talents tab has a locked stand-in beside it in the same slot.</summary>
