@@ -3,8 +3,8 @@ using Engine;
 namespace Game;
 
 /// <summary>
-/// The level scene's one holder of its main managers, through which the scene's other components
-/// reach them. The first holder created registers itself; a later one destroys its own object (a
+/// A scene's one holder of its main managers, through which the scene's other components reach
+/// them (the level scene's; the main menu's holds only the player level manager). The first holder created registers itself; a later one destroys its own object (a
 /// holder of a scene that has gone counts as none).
 /// </summary>
 public sealed class DataHolder : Component
@@ -13,11 +13,14 @@ public sealed class DataHolder : Component
 
     internal RPG_GameManager? _rpgGameManager;
     internal LootManager? _lootManager;
+    internal PlayerLevelManager? _playerLevelManager;
     internal EnemySystem? _enemySystem;
 
     public RPG_GameManager? RPGGameManager => _rpgGameManager;
 
     public LootManager? LootManager => _lootManager;
+
+    public PlayerLevelManager? PlayerLevelManager => _playerLevelManager;
 
     public EnemySystem? EnemySystem => _enemySystem;
 

@@ -2,7 +2,7 @@ using Engine;
 
 namespace Game.Core;
 
-/// <summary>Builds "MainMenu": its set-up with the screen container and the menu's screens, its camera and sky, the global experience track and the audio with its music.</summary>
+/// <summary>Builds "MainMenu": its set-up with the screen container and the menu's screens, its camera and sky, the global experience track with the scene's holder, and the audio with its music.</summary>
 public static class MenuScene
 {
     public static MenuSceneData Data => GameContent.Load(MenuSceneData.FileName, SceneDataContext.Default.MenuSceneData, static () => new MenuSceneData());
@@ -20,7 +20,9 @@ public static class MenuScene
         camera.AddComponent<Camera>().Orthographic = true;
         var playerLevels = new SceneObject("PlayerLevels").AddComponent<PlayerLevelManager>();
         playerLevels.Configure(null, ShellContent.PlayerGlobalLevels);
-        UI.MainMenuTemplates.Build(container, data, playerLevels);
+        var holder = new SceneObject(nameof(DataHolder)).AddComponent<DataHolder>();
+        holder._playerLevelManager = playerLevels;
+        UI.MainMenuTemplates.Build(container, data, holder);
         Audio.SoundTemplates.SpawnService();
     }
 }

@@ -19,7 +19,7 @@ public sealed class MainMenuCanvas : UICanvasController
     internal LevelUpPopup? _newLevelPopup;
     internal TalantTreeUnlockedPopup? _talantTreeUnlockedPopup;
     internal BottomBar? _bottomBar;
-    internal PlayerLevelManager? _playerLevelManager;
+    internal DataHolder? _dataHolder;
     internal SceneObject? _imageBlockRaycasts;
     private SaveData _saveData = null!;
 
@@ -91,11 +91,11 @@ public sealed class MainMenuCanvas : UICanvasController
             _continueLastGamePopup.Show();
             return;
         }
-        if (_playerLevelManager is not null && _newLevelPopup is not null
-            && _playerLevelManager.GetLastGlobalLevel() != _playerLevelManager.GlobalPlayerLevel)
+        if (_dataHolder?.PlayerLevelManager is { } levels && _newLevelPopup is not null
+            && levels.GetLastGlobalLevel() != levels.GlobalPlayerLevel)
         {
             _saveData.LastPlayerGlobalExp = _saveData.PlayerGlobalExp;
-            _newLevelPopup.Show(_playerLevelManager.GlobalPlayerLevel, OnLevelUpPopupClose);
+            _newLevelPopup.Show(levels.GlobalPlayerLevel, OnLevelUpPopupClose);
             return;
         }
         if (_saveData.UnlockTalantTreeInMenu && _talantTreeUnlockedPopup is not null)

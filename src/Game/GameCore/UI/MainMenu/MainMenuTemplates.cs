@@ -26,14 +26,14 @@ public static class MainMenuTemplates
         (new(120f, -560f), 28f, 0.45f), (new(-120f, 760f), 20f, 0.45f),
     ];
 
-    public static MainMenuCanvas Build(SceneUIContainer container, MenuSceneData data, PlayerLevelManager playerLevels)
+    public static MainMenuCanvas Build(SceneUIContainer container, MenuSceneData data, DataHolder holder)
     {
         var main = ScreenBuilder.Screen<MainMenuCanvas>(container.Transform, nameof(MainMenuCanvas), Color.Clear, fades: false);
-        main._playerLevelManager = playerLevels;
+        main._dataHolder = holder;
+        var playerLevels = holder.PlayerLevelManager!;
         Backdrop(main.Transform);
         var battle = BattlePageTemplates.Build(main.Transform, data.Carousel, ShellContent.Levels, MenuContent.Carousel);
         var tree = TalantTreePageTemplates.Build(main.Transform, data.TalantTree, TalantContent.Library, TalantContent.ElementLook, ShellContent.Currencies);
-        tree._playerLevelManager = playerLevels;
         main._activeState = battle;
 
         playerLevels.SetLevelBars(null, TopBar(main.Transform));

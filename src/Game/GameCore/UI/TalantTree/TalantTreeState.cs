@@ -51,7 +51,6 @@ public sealed partial class TalantTreeState : UICanvasController
     internal float _showHideTime = 0.25f;
     internal Vector2 _hidePosition;
     internal Vector2 _showPosition;
-    internal PlayerLevelManager? _playerLevelManager;
     private float _bottomPadding;
     private float _distanceBetweenTalantsY;
     private readonly List<TalantTreeElementUI> _hidenTalantButtons = new(10);
@@ -92,7 +91,7 @@ public sealed partial class TalantTreeState : UICanvasController
         {
             if (_activeState is { IsActive: false } child)
                 child.EnableCanvas(true, 0f);
-            _playerGlobalLevel = _playerLevelManager?.GlobalPlayerLevel ?? 1;
+            _playerGlobalLevel = DataHolder.instance?.PlayerLevelManager?.GlobalPlayerLevel ?? 1;
             if (!_wasInited)
                 FirstSetup();
             RefreshTopLine();
