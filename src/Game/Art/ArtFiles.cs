@@ -11,5 +11,6 @@ internal static class ArtFiles
         new LevelArt(),
         new BattleArt(),
         new MenuArt(),
+        new SkillUiArt(),
     ];
 }

@@ -2,29 +2,32 @@ using System.Text.Json.Serialization;
 
 namespace Game.Tests.Skills;
 
-/// <summary>A skill kind of the tests' own: it counts its calls and ends nothing by itself.</summary>
+/// <summary>
+/// A skill kind of the tests' own: it writes each use into <see cref="Journal"/> with the game time,
+/// and either keeps its effect running or, with <see cref="TestSkillData.ReloadsOnUse"/>, reloads at once.
+/// </summary>
 public sealed class TestSkill : ActiveSkill
 {
-    public int Activations;
-    public int TearDowns;
+    public static readonly List<(string Tag, int Level, float Time)> Journal = new();
+
+    public static readonly ActiveSkillKind Kind = ActiveSkillKind.Of<TestSkill, TestSkillData>(TestSkillsContext.Default);
 
     public override void Activate()
     {
         base.Activate();
-        Activations++;
+        var data = Cast<TestSkillData>()!;
+        Journal.Add((data.Tag, LevelIndex, Engine.Time.GameTime));
+        if (data.ReloadsOnUse)
+            Reload();
     }
-
-    public override void TearDown()
-    {
-        base.TearDown();
-        TearDowns++;
-    }
-
-    public static readonly ActiveSkillKind Kind = ActiveSkillKind.Of<TestSkill, TestSkillData>(TestSkillsContext.Default);
 }
 
 public sealed class TestSkillData : ActiveSkillConfigData
 {
+    public string Tag { get; init; } = string.Empty;
+
+    public bool ReloadsOnUse { get; init; }
+
     public float[] DamageAddPercents { get; init; } = [];
 }
 

@@ -15,6 +15,8 @@ public sealed class DataHolder : Component
     internal LootManager? _lootManager;
     internal PlayerLevelManager? _playerLevelManager;
     internal EnemySystem? _enemySystem;
+    internal ActiveSkillManager? _activeSkillManager;
+    internal PassiveSkillManager? _passiveSkillManager;
 
     public RPG_GameManager? RPGGameManager => _rpgGameManager;
 
@@ -23,6 +25,10 @@ public sealed class DataHolder : Component
     public PlayerLevelManager? PlayerLevelManager => _playerLevelManager;
 
     public EnemySystem? EnemySystem => _enemySystem;
+
+    public ActiveSkillManager? ActiveSkillManager => _activeSkillManager;
+
+    public PassiveSkillManager? PassiveSkillManager => _passiveSkillManager;
 
     protected override void OnCreate()
     {

@@ -31,5 +31,7 @@ public sealed class UpgradesManager : Component
             return;
         }
         instance = this;
+        ActiveSkillManager.OnUpgraded.AddListener(this, AddUpgrade);
+        PassiveSkillManager.OnUpgraded.AddListener(this, AddUpgrade);
     }
 }

@@ -32,6 +32,9 @@ public sealed class GameSceneContext
     /// <summary>The battle's wave driver (the character, the enemy system and the loot are reached through the scene's <see cref="DataHolder"/>).</summary>
     public RPG_GameManager Battle { get; set; } = null!;
 
+    /// <summary>The scene's holder of its managers; the skills put theirs in it.</summary>
+    public DataHolder DataHolder { get; set; } = null!;
+
     /// <summary>The background renderers, in the order of a biome's background pictures.</summary>
     public SpriteRenderer[] Backgrounds { get; set; } = [];
 

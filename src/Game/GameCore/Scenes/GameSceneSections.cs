@@ -18,6 +18,7 @@ internal static class GameSceneSections
         new AudioSection(),
         new CubrixSection(),
         new BattleSection(),
+        new SkillsSection(),
         new LevelRunSection(),
     ];
 }

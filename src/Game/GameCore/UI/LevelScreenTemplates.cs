@@ -14,6 +14,8 @@ namespace Game.UI;
 /// </summary>
 public static class LevelScreenTemplates
 {
+    public const int PauseSortingOrder = 40;
+
     public static readonly Color DimColor = new(0.04f, 0.06f, 0.16f, 0.62f);
     public static readonly Color PanelColor = new(0.98f, 0.95f, 0.88f);
     public static readonly Color InkColor = new(0.24f, 0.20f, 0.30f);
@@ -58,6 +60,10 @@ public static class LevelScreenTemplates
     private static SettingsState Pause(GameCanvas game, LevelRunSceneData.ScreensLayout layout)
     {
         var pause = ScreenBuilder.Screen<SettingsState>(game.Transform, "PauseState", DimColor, fades: true);
+        // Over everything the game screen carries on canvases of their own: health bars, floating texts, the card offer.
+        var canvas = pause.SceneObject.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = PauseSortingOrder;
         var window = Sliced(pause.Transform, "Window", new Vector2(0f, 20f), new Vector2(780f, 860f), PanelColor, CommonSprite("panel"));
         Ribbon(window.Transform, "Title", new Vector2(0f, 420f), PauseRibbonColor, layout.PauseTitle);
 

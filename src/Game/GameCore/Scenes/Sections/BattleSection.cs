@@ -59,6 +59,7 @@ internal sealed class BattleSection : IGameSceneSection
         loot._goldFlyTarget = hud.CashIcon;
         loot._coinFlyDuration = data.CoinFlyDuration;
         scene.Battle = driver;
+        scene.DataHolder = holder;
     }
 
     // The battlefield's own horizon and ground follow the day ones among the background renderers, so

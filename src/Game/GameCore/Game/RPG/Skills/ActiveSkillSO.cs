@@ -90,7 +90,7 @@ public sealed class ActiveSkillSO
         _upgradeKey ??= string.Empty;
         if (_upgradeKey.Length == 0)
             check.Report($"{field}.UpgradeKey", "the card has no upgrade key; its picks are counted and saved under the empty key.");
-        _info ??= [];
+        _info = check.Present(_info, $"{field}.Info");
         if (_info.Length == 0)
             check.Report($"{field}.Info", "the card has no description; it shows none.");
         Icon = Picture(IconName, check, $"{field}.Icon");

@@ -16,4 +16,6 @@ namespace Game;
     UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow)]
 [JsonSerializable(typeof(ActiveSkillCards))]
 [JsonSerializable(typeof(ActiveSkillSO))]
+[JsonSerializable(typeof(PassiveSkillLines))]
+[JsonSerializable(typeof(Game.UI.SkillsSceneData))]
 internal sealed partial class SkillsContentContext : JsonSerializerContext;

@@ -1,0 +1,86 @@
+using System.Text.Json.Serialization;
+using Game.Core;
+
+namespace Game.UI;
+
+/// <summary>
+/// The skills' interface as the level scene lays it out ("SkillsScene.json"): the card offer, the
+/// skill button row and the passive list, in the interface's reference units (1080 × 1920) from
+/// the centre of the screen, with the timings the scene sets on their components.
+/// </summary>
+public sealed class SkillsSceneData : IContentRecord
+{
+    public const string FileName = "SkillsScene.json";
+
+    [JsonInclude]
+    public OfferLayout Offer { get; internal set; } = new();
+
+    [JsonInclude]
+    public ButtonsLayout Buttons { get; internal set; } = new();
+
+    [JsonInclude]
+    public PassiveListLayout PassiveList { get; internal set; } = new();
+
+    public void Check(ContentCheck check)
+    {
+        Offer ??= new OfferLayout();
+        Buttons ??= new ButtonsLayout();
+        PassiveList ??= new PassiveListLayout();
+        if (Offer.Cards < 1)
+        {
+            check.Report("Offer.Cards", "the offer needs at least one card slot; it has one.");
+            Offer.Cards = 1;
+        }
+        if (PassiveList.Digits is < 0 or > 6)
+        {
+            check.Report("PassiveList.Digits", "the decimals of a value go from 0 to 6; 1 is used.");
+            PassiveList.Digits = 1;
+        }
+    }
+
+    public static SkillsSceneData Fallback() => new();
+
+    public sealed class OfferLayout
+    {
+        public string Title { get; init; } = "Choose a skill!";
+        public float[] TitlePosition { get; init; } = [0f, 470f];
+        public int Cards { get; internal set; } = 3;
+        public float[] CardSize { get; init; } = [320f, 470f];
+        public float CardSpacing { get; init; } = 345f;
+        public float CardsY { get; init; } = 40f;
+        public string TakeCaption { get; init; } = "TAKE";
+        public float[] RerollPosition { get; init; } = [0f, -380f];
+        public string RerollCaption { get; init; } = "Reroll";
+
+        [JsonInclude]
+        public Cost RerollPrice { get; internal set; } = new() { Type = Currencies.Cash, Value = 30f };
+
+        public float FlashingTextTime { get; init; } = 0.6f;
+        public float ShowHideTime { get; init; } = 0.3f;
+        public float StarFlashingTime { get; init; } = 0.4f;
+    }
+
+    public sealed class ButtonsLayout
+    {
+        /// <summary>The row's first button; the others follow to its right.</summary>
+        public float[] FirstPosition { get; init; } = [-330f, -800f];
+        public int Count { get; init; } = 4;
+        public float Size { get; init; } = 170f;
+        public float Spacing { get; init; } = 200f;
+        public float[] AutoPosition { get; init; } = [430f, -800f];
+        public string AutoCaption { get; init; } = "AUTO";
+        public float DelayToAutoUseNextSkill { get; init; } = 1.5f;
+    }
+
+    public sealed class PassiveListLayout
+    {
+        public float[] Position { get; init; } = [0f, 520f];
+        public float[] Size { get; init; } = [1000f, 560f];
+        public string Title { get; init; } = "Upgrades";
+        public float RowHeight { get; init; } = 118f;
+        public float Spacing { get; init; } = 10f;
+        public int Digits { get; internal set; } = 1;
+        public float GetUpgradesFirstDelay { get; init; } = 0.5f;
+        public float GetUpgradesDelay { get; init; } = 0.15f;
+    }
+}
