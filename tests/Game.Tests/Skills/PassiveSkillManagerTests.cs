@@ -59,6 +59,32 @@ public sealed class PassiveSkillManagerTests
         Assert.Equal((1, 2), (world.Upgrades.GetUpgradeLevel("none"), world.Upgrades.GetUpgradeLevel("armor")));
     }
 
+    public static TheoryData<string, Talant?, string> Talants => new()
+    {
+        // a talent bought or replayed: the character's damage, health and armor
+        { "health raises the maximum and the current health flat", new HealthUpTalant { Value = 10f }, "10 80/110 0" },
+        { "damage raises the base damage", new DamageUpTalant { Value = 2f }, "12 70/100 0" },
+        { "armor raises the armor", new ArmorUpTalant { Value = 1.5f }, "10 70/100 1.5" },
+        { "an absent record does nothing", null, "10 70/100 0" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Talants))]
+    public void A_talent_changes_the_character_and_is_not_counted_as_an_upgrade(string because, Talant? talant, string stats)
+    {
+        using var world = new SkillsWorld([SkillsWorld.Card("A")]);
+        world.Player.HealthComponent.Hit(30f);
+        int announced = 0;
+        PassiveSkillManager.OnUpgraded.AddListener(_ => announced++);
+
+        TalantTreeState.OnUpgraded.Invoke(talant!);
+
+        var p = world.Player;
+        Assert.True(stats == $"{R(p.Damage)} {R(p.HealthComponent.Health)}/{R(p.HealthComponent.MaxHealth)} {R(p.Armor)}", because);
+        Assert.Equal(0, announced);
+        Assert.Equal(0, world.Upgrades.GetUpgradesCount());
+    }
+
     public static TheoryData<string, float> Values => new()
     {
         // a shipped line's key: the character's value the list shows for it

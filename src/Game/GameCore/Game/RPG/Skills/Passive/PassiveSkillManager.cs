@@ -46,6 +46,23 @@ public sealed class PassiveSkillManager : Component
         OnUpgraded.Invoke(upgradeKey);
     }
 
+    /// <summary>A talent of the tree, bought or replayed at a level's start; no event, as talents are not run upgrades.</summary>
+    public void UpgradeTalant(Talant? talant)
+    {
+        switch (talant)
+        {
+            case HealthUpTalant:
+                _player.UpgradeAddTotalHP(talant.Value);
+                break;
+            case DamageUpTalant:
+                _player.UpgradeAddBaseDamage(talant.Value);
+                break;
+            case ArmorUpTalant:
+                _player.UpgradeArmor(talant.Value);
+                break;
+        }
+    }
+
     /// <summary>
     /// The character's current value for the line of <paramref name="key"/>, by the kind of the
     /// line's first level; 0, with a warning, for a key no line has or a line without levels.
@@ -73,5 +90,9 @@ public sealed class PassiveSkillManager : Component
         };
     }
 
-    protected override void OnCreate() => PassiveSkillsUpgradeCanvas.OnUpgrade.AddListener(this, UpgradePassiveSkill);
+    protected override void OnCreate()
+    {
+        PassiveSkillsUpgradeCanvas.OnUpgrade.AddListener(this, UpgradePassiveSkill);
+        TalantTreeState.OnUpgraded.AddListener(this, UpgradeTalant);
+    }
 }
