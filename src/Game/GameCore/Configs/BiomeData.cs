@@ -7,11 +7,11 @@ namespace Game;
 /// <summary>A level's setting: the name the menu, the game-over panel and analytics show, and the background pictures by name.</summary>
 public sealed class BiomeData
 {
-    public string Name { get; init; } = string.Empty;
+    public string Name { get; set; } = string.Empty;
 
     /// <summary>Picture names in the order of the level scene's background renderers.</summary>
     [JsonPropertyName("BackgroundSprites")]
-    public string[] BackgroundSpriteNames { get; init; } = [];
+    public string[] BackgroundSpriteNames { get; set; } = [];
 
     /// <summary>The resolved pictures, entry k for renderer k; an unknown name leaves its entry empty.</summary>
     [JsonIgnore]

@@ -6,14 +6,14 @@ public sealed class UpgradeCardAnimationsSO
     public const string FileName = "UpgradeCardAnimations.json";
 
     /// <summary>The scale the picked card grows to.</summary>
-    public float GetCardScale { get; init; } = 1.15f;
+    public float GetCardScale { get; set; } = 1.15f;
 
     /// <summary>Seconds of the picked card's animation: 0.6 of it growing, 0.4 back; a darkened card fades in half of it.</summary>
-    public float GetCardTime { get; init; } = 0.5f;
+    public float GetCardTime { get; set; } = 0.5f;
 
     /// <summary>Seconds between the flips of successive cards.</summary>
-    public float AnimationCardsDelay { get; init; } = 0.1f;
+    public float AnimationCardsDelay { get; set; } = 0.1f;
 
     /// <summary>Seconds of one card flip, in two quarter turns.</summary>
-    public float FlipCardTime { get; init; } = 0.4f;
+    public float FlipCardTime { get; set; } = 0.4f;
 }

@@ -14,16 +14,16 @@ public sealed class GameplayChangeSettingsSO : IContentRecord
 
     public int CubrixCameraPovIndex { get; init; }
 
-    public int RpgCameraPovIndex { get; init; } = 1;
+    public int RpgCameraPovIndex { get; set; } = 1;
 
-    public float CameraMoveDuration { get; init; } = 0.8f;
+    public float CameraMoveDuration { get; set; } = 0.8f;
 
     [JsonInclude]
     public AnimationCurve CameraMoveAnimationCurve { get; internal set; } = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
 
-    public float ChangeTimesOfDayDuration { get; init; } = 1.5f;
+    public float ChangeTimesOfDayDuration { get; set; } = 1.5f;
 
-    public float FadeDurationUI { get; init; } = 0.25f;
+    public float FadeDurationUI { get; set; } = 0.25f;
 
     [JsonInclude]
     [JsonPropertyName(nameof(SkyboxDayInnerColor))]

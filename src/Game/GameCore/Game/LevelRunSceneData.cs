@@ -9,25 +9,25 @@ public sealed class LevelRunSceneData
 {
     public const string FileName = "LevelRun.json";
 
-    public SunMoonLayout SunMoon { get; init; } = new();
+    public SunMoonLayout SunMoon { get; set; } = new();
 
-    public ScreensLayout Screens { get; init; } = new();
+    public ScreensLayout Screens { get; set; } = new();
 
     public sealed class SunMoonLayout
     {
         /// <summary>The holder's pivot: the sun and the moon swing round it.</summary>
-        public float[] Position { get; init; } = [0f, -4f, 30f];
+        public float[] Position { get; set; } = [0f, -4f, 30f];
 
         /// <summary>The holder's authored turn (degrees about z) before the first switch.</summary>
-        public float StartAngle { get; init; } = 120f;
+        public float StartAngle { get; set; } = 120f;
 
-        public float[] SunOffset { get; init; } = [-2.2f, -9.5f, 0f];
+        public float[] SunOffset { get; set; } = [-2.2f, -9.5f, 0f];
 
-        public float[] MoonOffset { get; init; } = [-2.2f, 9.5f, 0f];
+        public float[] MoonOffset { get; set; } = [-2.2f, 9.5f, 0f];
 
-        public float Scale { get; init; } = 1.2f;
+        public float Scale { get; set; } = 1.2f;
 
-        public int SortingOrder { get; init; } = -120;
+        public int SortingOrder { get; set; } = -120;
 
         /// <summary>The biome's colour ramp before the first switch, from day (0) to night (1).</summary>
         public float StartColorRamp { get; init; }
@@ -35,35 +35,35 @@ public sealed class LevelRunSceneData
 
     public sealed class ScreensLayout
     {
-        public float PauseFadeDuration { get; init; } = 0.2f;
+        public float PauseFadeDuration { get; set; } = 0.2f;
 
-        public string PauseTitle { get; init; } = "Paused";
+        public string PauseTitle { get; set; } = "Paused";
 
-        public string VibrationLabel { get; init; } = "Vibration";
+        public string VibrationLabel { get; set; } = "Vibration";
 
-        public string ResumeCaption { get; init; } = "Resume";
+        public string ResumeCaption { get; set; } = "Resume";
 
-        public string MenuCaption { get; init; } = "Menu";
+        public string MenuCaption { get; set; } = "Menu";
 
-        public string WinTitle { get; init; } = "Victory!";
+        public string WinTitle { get; set; } = "Victory!";
 
-        public string LoseTitle { get; init; } = "Defeat";
+        public string LoseTitle { get; set; } = "Defeat";
 
-        public string WinButtonCaption { get; init; } = "Continue";
+        public string WinButtonCaption { get; set; } = "Continue";
 
-        public string LoseButtonCaption { get; init; } = "Try again";
+        public string LoseButtonCaption { get; set; } = "Try again";
 
         /// <summary>The completed-waves label: {0} the night waves won, {1} the level's steps.</summary>
-        public string CompleteWavesFormat { get; init; } = "Waves {0}/{1}";
+        public string CompleteWavesFormat { get; set; } = "Waves {0}/{1}";
 
-        public float ScaleTime { get; init; } = 0.3f;
+        public float ScaleTime { get; set; } = 0.3f;
 
-        public float AlphaTime { get; init; } = 0.2f;
+        public float AlphaTime { get; set; } = 0.2f;
 
-        public float ShowLootTime { get; init; } = 0.25f;
+        public float ShowLootTime { get; set; } = 0.25f;
 
-        public float ShowButtonsTime { get; init; } = 0.3f;
+        public float ShowButtonsTime { get; set; } = 0.3f;
 
-        public float[] ContinueButtonHidePosition { get; init; } = [0f, -1300f];
+        public float[] ContinueButtonHidePosition { get; set; } = [0f, -1300f];
     }
 }

@@ -16,9 +16,9 @@ public sealed class LevelSceneData : IContentRecord
     public BackgroundLayer[] Backgrounds { get; set; } = [];
 
     /// <summary>The sky's bottom and top colours as [r, g, b].</summary>
-    public float[] SkyBottom { get; init; } = [0.95f, 0.85f, 0.7f];
+    public float[] SkyBottom { get; set; } = [0.95f, 0.85f, 0.7f];
 
-    public float[] SkyTop { get; init; } = [0.4f, 0.65f, 0.95f];
+    public float[] SkyTop { get; set; } = [0.4f, 0.65f, 0.95f];
 
     public void Check(ContentCheck check)
     {
@@ -36,20 +36,20 @@ public sealed class LevelSceneData : IContentRecord
 
     public sealed class PointOfView
     {
-        public string Name { get; init; } = "Day";
+        public string Name { get; set; } = "Day";
 
-        public float[] Position { get; init; } = [0f, 0f, -10f];
+        public float[] Position { get; set; } = [0f, 0f, -10f];
 
         /// <summary>The orthographic half height in world units.</summary>
-        public float Size { get; init; } = 9f;
+        public float Size { get; set; } = 9f;
     }
 
     public sealed class BackgroundLayer
     {
-        public float[] Position { get; init; } = [0f, 0f, 10f];
+        public float[] Position { get; set; } = [0f, 0f, 10f];
 
-        public float Scale { get; init; } = 1f;
+        public float Scale { get; set; } = 1f;
 
-        public int SortingOrder { get; init; } = -100;
+        public int SortingOrder { get; set; } = -100;
     }
 }

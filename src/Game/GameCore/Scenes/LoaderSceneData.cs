@@ -6,10 +6,10 @@ public sealed class LoaderSceneData
     public const string FileName = "LoaderScene.json";
 
     /// <summary>Seconds of real time the splash stays once the analytics SDK is ready.</summary>
-    public float SplashScreenDuration { get; init; } = 1f;
+    public float SplashScreenDuration { get; set; } = 1f;
 
     /// <summary>Seconds of real time a load screen takes to cover the view, and to uncover it.</summary>
-    public float LoadScreenInTime { get; init; } = 0.5f;
+    public float LoadScreenInTime { get; set; } = 0.5f;
 
-    public float LoadScreenOutTime { get; init; } = 0.6f;
+    public float LoadScreenOutTime { get; set; } = 0.6f;
 }

@@ -9,11 +9,11 @@ public sealed class AudioSceneData
     public const string FileName = "AudioScene.json";
 
     /// <summary>Scales every sound; 0 to 1.</summary>
-    public float GlobalVolumeCoef { get; init; } = 1f;
+    public float GlobalVolumeCoef { get; set; } = 1f;
 
     /// <summary>The music's own volume, 0 to 1, below the effects so it stays in the background.</summary>
-    public float MainMusicVolume { get; init; } = 0.5f;
+    public float MainMusicVolume { get; set; } = 0.5f;
 
     /// <summary>Seconds of a music cross-fade when none is asked for.</summary>
-    public float MainMusicFadeInOutDuration { get; init; } = 1f;
+    public float MainMusicFadeInOutDuration { get; set; } = 1f;
 }

@@ -14,19 +14,19 @@ public sealed class SoundAudioClip
     public string? MixerGroup { get; init; }
 
     /// <summary>0 to 1.</summary>
-    public float Volume { get; init; } = 1f;
+    public float Volume { get; set; } = 1f;
 
-    public bool Is2D { get; init; } = true;
+    public bool Is2D { get; set; } = true;
 
     /// <summary>0 to 5.</summary>
-    public float DopplerLevel { get; init; } = 1f;
+    public float DopplerLevel { get; set; } = 1f;
 
     /// <summary>Degrees, 0 to 360.</summary>
     public float Spread { get; init; }
 
-    public AudioRolloffMode VolumeRolloff { get; init; } = AudioRolloffMode.Logarithmic;
+    public AudioRolloffMode VolumeRolloff { get; set; } = AudioRolloffMode.Logarithmic;
 
-    public float MinDistance { get; init; } = 1f;
+    public float MinDistance { get; set; } = 1f;
 
-    public float MaxDistance { get; init; } = 500f;
+    public float MaxDistance { get; set; } = 500f;
 }

@@ -12,10 +12,10 @@ public sealed class BlockData
     public int Height { get; init; }
 
     /// <summary>Entry c + r × <see cref="Width"/> is column c (from the left), row r (from the bottom); nonzero = part of the shape.</summary>
-    public int[] DataArray { get; init; } = [];
+    public int[] DataArray { get; set; } = [];
 
     /// <summary>Editor preview of the mask; the game never reads it.</summary>
-    public BlockDataVisualizer DataVisualizer { get; init; } = new();
+    public BlockDataVisualizer DataVisualizer { get; set; } = new();
 
     /// <summary>
     /// Whether mask cell (column, row) belongs to the shape. A mask shorter than its box counts the

@@ -12,10 +12,10 @@ namespace Game;
 public abstract class ActiveSkillConfigData
 {
     /// <summary>Seconds of reload after every use; 0 or less makes the skill usable again at once.</summary>
-    public float ReloadDuration { get; init; } = 1f;
+    public float ReloadDuration { get; set; } = 1f;
 
     /// <summary>The reload counts real time (true) or game time (false).</summary>
-    public bool ReloadUnscaledTime { get; init; } = true;
+    public bool ReloadUnscaledTime { get; set; } = true;
 
     /// <summary>Seconds a timed effect lasts; only above 0 does the skill announce its effect's start and end.</summary>
     public float EffectDuration { get; init; }

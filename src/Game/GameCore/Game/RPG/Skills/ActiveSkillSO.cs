@@ -15,7 +15,7 @@ public sealed class ActiveSkillSO
     [JsonPropertyName("UpgradeKey")]
     internal string _upgradeKey = string.Empty;
 
-    public string Name { get; init; } = string.Empty;
+    public string Name { get; set; } = string.Empty;
 
     [JsonPropertyName("Icon")]
     public string? IconName { get; init; }
