@@ -42,45 +42,45 @@ public sealed class SkillsSceneData : IContentRecord
 
     public sealed class OfferLayout
     {
-        public string Title { get; init; } = "Choose a skill!";
-        public float[] TitlePosition { get; init; } = [0f, 470f];
+        public string Title { get; set; } = "Choose a skill!";
+        public float[] TitlePosition { get; set; } = [0f, 470f];
         public int Cards { get; internal set; } = 3;
-        public float[] CardSize { get; init; } = [320f, 470f];
-        public float CardSpacing { get; init; } = 345f;
-        public float CardsY { get; init; } = 40f;
-        public string TakeCaption { get; init; } = "TAKE";
-        public float[] RerollPosition { get; init; } = [0f, -380f];
-        public string RerollCaption { get; init; } = "Reroll";
+        public float[] CardSize { get; set; } = [320f, 470f];
+        public float CardSpacing { get; set; } = 345f;
+        public float CardsY { get; set; } = 40f;
+        public string TakeCaption { get; set; } = "TAKE";
+        public float[] RerollPosition { get; set; } = [0f, -380f];
+        public string RerollCaption { get; set; } = "Reroll";
 
         [JsonInclude]
         public Cost RerollPrice { get; internal set; } = new() { Type = Currencies.Cash, Value = 30f };
 
-        public float FlashingTextTime { get; init; } = 0.6f;
-        public float ShowHideTime { get; init; } = 0.3f;
-        public float StarFlashingTime { get; init; } = 0.4f;
+        public float FlashingTextTime { get; set; } = 0.6f;
+        public float ShowHideTime { get; set; } = 0.3f;
+        public float StarFlashingTime { get; set; } = 0.4f;
     }
 
     public sealed class ButtonsLayout
     {
         /// <summary>The row's first button; the others follow to its right.</summary>
-        public float[] FirstPosition { get; init; } = [-330f, -800f];
-        public int Count { get; init; } = 4;
-        public float Size { get; init; } = 170f;
-        public float Spacing { get; init; } = 200f;
-        public float[] AutoPosition { get; init; } = [430f, -800f];
-        public string AutoCaption { get; init; } = "AUTO";
-        public float DelayToAutoUseNextSkill { get; init; } = 1.5f;
+        public float[] FirstPosition { get; set; } = [-330f, -800f];
+        public int Count { get; set; } = 4;
+        public float Size { get; set; } = 170f;
+        public float Spacing { get; set; } = 200f;
+        public float[] AutoPosition { get; set; } = [430f, -800f];
+        public string AutoCaption { get; set; } = "AUTO";
+        public float DelayToAutoUseNextSkill { get; set; } = 1.5f;
     }
 
     public sealed class PassiveListLayout
     {
-        public float[] Position { get; init; } = [0f, 520f];
-        public float[] Size { get; init; } = [1000f, 560f];
-        public string Title { get; init; } = "Upgrades";
-        public float RowHeight { get; init; } = 118f;
-        public float Spacing { get; init; } = 10f;
+        public float[] Position { get; set; } = [0f, 520f];
+        public float[] Size { get; set; } = [1000f, 560f];
+        public string Title { get; set; } = "Upgrades";
+        public float RowHeight { get; set; } = 118f;
+        public float Spacing { get; set; } = 10f;
         public int Digits { get; internal set; } = 1;
-        public float GetUpgradesFirstDelay { get; init; } = 0.5f;
-        public float GetUpgradesDelay { get; init; } = 0.15f;
+        public float GetUpgradesFirstDelay { get; set; } = 0.5f;
+        public float GetUpgradesDelay { get; set; } = 0.15f;
     }
 }

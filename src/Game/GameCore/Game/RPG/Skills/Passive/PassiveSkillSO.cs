@@ -15,13 +15,13 @@ public sealed class PassiveSkillSO
     [JsonPropertyName("UpgradeKey")]
     internal string _upgradeKey = string.Empty;
 
-    public string Name { get; init; } = string.Empty;
+    public string Name { get; set; } = string.Empty;
 
     [JsonPropertyName("Icon")]
     public string? IconName { get; init; }
 
     /// <summary>The unit shown after values; "%" shows them × 100.</summary>
-    public string ValueType { get; init; } = string.Empty;
+    public string ValueType { get; set; } = string.Empty;
 
     /// <summary>One entry per level in buying order; the line's last level is its length.</summary>
     [JsonInclude]
