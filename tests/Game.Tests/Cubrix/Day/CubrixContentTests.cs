@@ -70,6 +70,7 @@ public sealed class CubrixContentTests
         { "CubrixBlocks.json", "{ \"CellsArray\": [ { \"Sprite\": \"cubrix.cell.0\", \"Particle\": \"smoke\" } ], \"BlocksArray\": [ { \"Width\": 1, \"Height\": 1, \"DataArray\": [1] } ] }", "CellsArray[0].Particle", "smoke" },
         { "CubrixScores.json", "{ \"LinesScoreArray\": [], \"AllClearScore\": 300 }", "LinesScoreArray", "the list is empty" },
         { "CubrixScores.json", "{ \"LinesScoreArray\": [ { \"LinesCount\": 2, \"Score\": 25, \"TextPrefab\": \"cubrix.text.wow\" } ] }", "LinesScoreArray[0].TextPrefab", "cubrix.text.wow" },
+        { "CubrixScores.json", "{ \"LinesScoreArray\": [ null, { \"LinesCount\": 1, \"Score\": 10 } ], \"AllClearScore\": 300 }", "LinesScoreArray[0]", "left out" },
         { "CubrixAnimations.json", "{ \"GhostAlpha\": 3, \"DragSensitivity\": { \"X\": 1, \"Y\": 1 } }", "GhostAlpha", "1 is used" },
         { "CubrixAnimations.json", "{ \"GhostAlpha\": 0.4, \"HidePieceAnimTime\": -1, \"DragSensitivity\": { \"X\": 1, \"Y\": 1 } }", "HidePieceAnimTime", "0 is used" },
         { "CubrixAnimations.json", "{ \"GhostAlpha\": 0.4, \"DragSensitivity\": { \"X\": 0, \"Y\": 1 } }", "DragSensitivity", "(1, 1) is used" },
@@ -97,6 +98,8 @@ public sealed class CubrixContentTests
         { "{ \"Presets\": { \"p\": { \"GridPresetSprites\": [ \"cubrix.cell.99\" ] } } }", "Presets.p.GridPresetSprites[0]", "cubrix.cell.99" },
         { "{ \"Presets\": { \"p\": { \"BlockPresets\": [ { \"BlockIndex\": 0, \"CellIndex\": 0 }, { \"BlockIndex\": 99, \"CellIndex\": 0 } ] } } }", "Presets.p.BlockPresets[1]", "shape 99" },
         { "{ \"Presets\": { \"p\": { \"GridPresetSprites\": [" + string.Join(",", Enumerable.Repeat("null", 70)) + "] } } }", "Presets.p.GridPresetSprites", "70 entries" },
+        { "{ \"Presets\": { \"p\": { \"BlockPresets\": [ null, { \"BlockIndex\": 0, \"CellIndex\": 0 } ] } } }", "Presets.p.BlockPresets[0]", "left out" },
+        { "{ \"Presets\": { \"p\": { \"BlockPresets\": [ { \"BlockIndex\": 0, \"CellIndex\": 0 } ] }, \"q\": null } }", "Presets.q", "left out" },
     };
 
     [Theory]

@@ -15,7 +15,7 @@ public sealed class CubrixPreset
     internal void Check(ContentCheck check, string field, GridSettingsSO grid, BlocksSettingsSO blocks)
     {
         GridPresetSprites ??= [];
-        BlockPresets ??= [];
+        BlockPresets = BlockPresets is null ? [] : check.Present(BlockPresets, $"{field}.{nameof(BlockPresets)}");
         int cells = grid.GridWidth * grid.GridHeight;
         if (GridPresetSprites.Length > cells)
         {

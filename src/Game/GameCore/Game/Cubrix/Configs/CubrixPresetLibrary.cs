@@ -14,7 +14,15 @@ public sealed class CubrixPresetLibrary : IContentRecord
         Presets ??= new Dictionary<string, CubrixPreset>(StringComparer.Ordinal);
         var grid = CubrixContent.Grid;
         var blocks = CubrixContent.Blocks;
-        foreach (var (name, preset) in Presets)
+        foreach (var (name, preset) in Presets.ToArray())
+        {
+            if (preset is null)
+            {
+                check.Report($"{nameof(Presets)}.{name}", "the preset is empty; it is left out.");
+                Presets.Remove(name);
+                continue;
+            }
             preset.Check(check, $"{nameof(Presets)}.{name}", grid, blocks);
+        }
     }
 }

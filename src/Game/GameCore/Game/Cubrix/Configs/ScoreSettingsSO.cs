@@ -14,7 +14,7 @@ public sealed class ScoreSettingsSO : IContentRecord
 
     public void Check(ContentCheck check)
     {
-        LinesScoreArray ??= [];
+        LinesScoreArray = LinesScoreArray is null ? [] : check.Present(LinesScoreArray, nameof(LinesScoreArray));
         if (LinesScoreArray.Count == 0)
         {
             check.Report(nameof(LinesScoreArray), "the list is empty; a line scores 10.");
