@@ -135,6 +135,12 @@ public sealed class DropTests
         Assert.Equal([0, 0, 0], puzzle.Logic.CurrentRoungData.LineNodes.Select(node => node.Index));
         Assert.Contains("LOSE", log.Of(LogType.Info));
         Assert.False(puzzle.Manager.IsWaveRunning);
+        // The new blocks stay visible, but no slot holds one or shows it as ready.
+        Assert.All(puzzle.Presenter.Slots, slot =>
+        {
+            Assert.Null(slot.AttachedSprite);
+            Assert.False(slot.NewBlockParticle!.IsPlaying);
+        });
     }
 
     public static TheoryData<string, int, int> MissedReleases => new()

@@ -61,6 +61,9 @@ public class BlockSpritePosHandler : Component, IPointerDownHandler, IPointerUpH
         }
         _isMoved = false;
         bool placed = _input?.OnEndDrag(AttachedSprite, eventData.Position) ?? false;
+        // The drop ended the wave: the slot has let go of its block and stays quiet.
+        if (AttachedSprite is null)
+            return;
         if (!placed || _isNewSprite)
         {
             _newBlockParticle?.Play();
