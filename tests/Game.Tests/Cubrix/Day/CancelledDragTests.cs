@@ -84,6 +84,27 @@ public sealed class CancelledDragTests
     }
 
     [Fact]
+    public void A_wave_started_over_a_held_block_cancels_its_drag_and_the_new_tray_can_be_dragged()
+    {
+        using var puzzle = new DayPuzzle();
+        puzzle.StartWave();
+        var held = puzzle.Slot(0).AttachedSprite!;
+        puzzle.Press(0);
+        puzzle.MoveTo(puzzle.PointerFor(0, 2, 2));
+
+        puzzle.Manager.StartGame(puzzle.Level);
+        puzzle.Release();
+
+        Assert.False(puzzle.Presenter.Input!.IsDragging);
+        // The held block went back to the pool (and may now show a block of the new tray in a slot).
+        Assert.True(!held.SceneObject.ActiveInHierarchy || puzzle.Presenter.Slots.Any(slot => slot.AttachedSprite == held));
+        Assert.Equal(64, puzzle.Logic.GetEmptyIndices().Length);
+        puzzle.SetTray(0, 0, 0);
+        puzzle.Drop(0, 2, 2);
+        Assert.IsType<GridSprite>(puzzle.Logic.GetMapUserData(2 + 2 * 8));
+    }
+
+    [Fact]
     public void While_one_block_is_dragged_another_slots_reports_are_ignored()
     {
         using var puzzle = new DayPuzzle();

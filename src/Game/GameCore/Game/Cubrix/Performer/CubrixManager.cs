@@ -59,6 +59,8 @@ public sealed class CubrixManager : Component
             Debug.LogWarning("CubrixManager: a day wave was started while another runs; the running one is dropped.", this);
             _gameCoroutine?.Stop();
             _isWaveRunning = false;
+            // A block still held goes back to its slot first, so the new wave's tray is the one dragged.
+            PerformerManager?.StopGame();
         }
         _currentSettings = step.CubrixWave;
         _gameCoroutine = PerformerManager is null ? StartRoutine(FirstWave()) : StartRoutine(LaterWave());
