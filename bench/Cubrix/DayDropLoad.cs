@@ -40,6 +40,9 @@ public sealed class DayDropLoad : IDisposable
     private readonly Action<int, int, string?> _countLine;
     private Vector2 _target;
 
+    /// <summary>The shared generator's seed: the dealt trays, their skins and the sparks, the same in every run.</summary>
+    public const int Seed = 20261227;
+
     public DayDropLoad(string grid = Open)
     {
         _previousDataPath = Application.PersistentDataPath;
@@ -64,6 +67,7 @@ public sealed class DayDropLoad : IDisposable
         wave.Preset = _preset;
         _level = new LevelSettingsSO { _steps = [new StepSettings { CubrixWave = wave }] };
         SaveSystem.Instance.Data.WaveIndex = 0;
+        SharedRandom.InitState(Seed);
         _manager.StartGame(_level);
         Step(2);
         _countLine = (_, _, _) => LinesCleared++;

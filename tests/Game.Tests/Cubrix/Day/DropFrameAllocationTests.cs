@@ -3,14 +3,17 @@ using Bench.Cubrix;
 namespace Game.Tests.Cubrix.Day;
 
 /// <summary>The day's busiest frame allocates nothing once pools and caches have grown (see <see cref="DayDropLoad"/>).</summary>
-public sealed class DropFrameAllocationTests
+public sealed class DropFrameAllocationTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     private const int DropsPerRound = 20;
 
     [Fact]
     public void A_drop_that_clears_two_lines_and_deals_a_search_tray_allocates_nothing_in_steady_play()
     {
+        output.WriteLine($"seed {DayDropLoad.Seed}");
         using var load = new DayDropLoad();
+        // The warm-up also grows the tray's cell renderers to the most cells a dealt tray needs with this
+        // seed: a new renderer, made once, is the pool growing, not garbage of the frame.
         for (int i = 0; i < 40; i++)
             Drop(load);
 
