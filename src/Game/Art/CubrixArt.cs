@@ -21,7 +21,7 @@ public sealed class CubrixArt : IGameArt
     /// <summary>Pixels of one cell picture; it is drawn one world unit wide.</summary>
     public const int CellPixels = 64;
 
-    /// <summary>The board panel is drawn this many world units wide (a rim of a quarter cell around 8 cells); the board scales it to its grid.</summary>
+    /// <summary>The board panel is drawn this many world units wide (a rim of three tenths of a cell around 8 cells); the board scales it to its grid.</summary>
     public const float BoardUnits = 8.6f;
     public const int BoardPixels = 344;
 

@@ -193,9 +193,4 @@ public sealed class BoardViewTests
 
     private static string ShownRows(DayPuzzle puzzle) =>
         string.Concat(puzzle.ShownGridSprites().Select(visual => puzzle.CellOf(visual) / 8).Distinct().Order());
-
-    private static class Object
-    {
-        public static T? FindFirstOfType<T>() where T : class => SceneObject.FindFirstOfType<T>();
-    }
 }

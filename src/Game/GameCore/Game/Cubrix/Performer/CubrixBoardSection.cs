@@ -35,7 +35,7 @@ public static class CubrixBoardSection
         return root;
     }
 
-    /// <summary>The board behind the grid: its panel, a quarter cell wider than the grid all round, and one well per cell.</summary>
+    /// <summary>The board behind the grid: its panel, three tenths of a cell wider than the grid all round, and one well per cell.</summary>
     private static void Board(Transform parent, GridSettingsSO grid)
     {
         var board = new SceneObject("Board");

@@ -17,8 +17,6 @@ namespace Game;
 /// </remarks>
 public sealed class MessageSystem : Component
 {
-    private static readonly int _textTexture = Shader.FaceTex;
-
     private CubrixAnimationsSettingsSO _animationsSettings = new();
     private SceneObject? _simpleScoreText;
     private SceneObject? _comboText;
