@@ -75,6 +75,8 @@ public sealed class CubrixContentTests
         { "CubrixAnimations.json", "{ \"GhostAlpha\": 0.4, \"HidePieceAnimTime\": -1, \"DragSensitivity\": { \"X\": 1, \"Y\": 1 } }", "HidePieceAnimTime", "0 is used" },
         { "CubrixAnimations.json", "{ \"GhostAlpha\": 0.4, \"DragSensitivity\": { \"X\": 0, \"Y\": 1 } }", "DragSensitivity", "(1, 1) is used" },
         { "CubrixScene.json", "{ \"ClearQueueCount\": 0 }", "ClearQueueCount", "1 is used" },
+        // Each queue is made when the level scene is built: a huge count would cost the build its memory.
+        { "CubrixScene.json", "{ \"ClearQueueCount\": 2000000000 }", "ClearQueueCount", "100 are used" },
     };
 
     [Theory]

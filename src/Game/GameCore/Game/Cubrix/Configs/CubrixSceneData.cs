@@ -23,7 +23,11 @@ public sealed class CubrixSceneData : IContentRecord
     /// <summary>Scale at which a block waits in its slot (a dragged block is full size).</summary>
     public float TrayBlockScale { get; set; } = 0.55f;
 
+    /// <summary>Queues of clear animations; a clear runs on one for a fraction of a second, so a few dozen never all fill.</summary>
     public int ClearQueueCount { get; set; } = 50;
+
+    /// <summary>More queues than this would only cost memory and a routine each.</summary>
+    public const int MaxClearQueueCount = 100;
 
     public Vector3 ComboTextOffset { get; set; } = new(-0.45f, 0.9f, 0f);
 
@@ -52,6 +56,11 @@ public sealed class CubrixSceneData : IContentRecord
         {
             check.Report(nameof(ClearQueueCount), $"{ClearQueueCount} queues can run no clear; 1 is used.");
             ClearQueueCount = 1;
+        }
+        else if (ClearQueueCount > MaxClearQueueCount)
+        {
+            check.Report(nameof(ClearQueueCount), $"{ClearQueueCount} queues are more than clears can ever use at once; {MaxClearQueueCount} are used.");
+            ClearQueueCount = MaxClearQueueCount;
         }
     }
 }
