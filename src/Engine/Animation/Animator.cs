@@ -119,7 +119,7 @@ public sealed class Animator : Component
 
     internal bool Holds(AnimatorCondition condition)
     {
-        float value = GetFloat(condition.Parameter);
+        float value = GetFloat(condition.ParameterId);
         return condition.Mode switch
         {
             AnimatorConditionMode.If => value != 0f,
@@ -131,9 +131,9 @@ public sealed class Animator : Component
         };
     }
 
-    internal void ConsumeTrigger(string parameter)
+    internal void ConsumeTrigger(AnimatorCondition condition)
     {
-        int id = StringToHash(parameter);
+        int id = condition.ParameterId;
         if (_parameters.TryGetType(id, out var type) && type == AnimatorParameterType.Trigger)
             _parameters.Set(id, type, 0f);
     }

@@ -12,6 +12,9 @@ internal sealed class AnimatorLayerPlayer
     private readonly Animator _animator;
     private readonly AnimatorLayer _layer;
     private readonly ResolvedCurve[]?[] _curves;
+    // Each transition's source and target state, found once: -1 for "any state" and for a missing target.
+    private readonly int[] _from;
+    private readonly int[] _to;
     private bool _entering = true;
 
     public AnimatorLayerPlayer(Animator animator, AnimatorLayer layer)
@@ -23,9 +26,14 @@ internal sealed class AnimatorLayerPlayer
         if (start < 0)
             Debug.LogWarning($"The animator layer \"{layer.Name}\" has no state \"{layer.DefaultState}\"; it starts in its first state.", animator);
         StateIndex = Math.Max(0, start);
-        foreach (var transition in layer.Transitions)
+        _from = new int[layer.Transitions.Length];
+        _to = new int[layer.Transitions.Length];
+        for (int i = 0; i < layer.Transitions.Length; i++)
         {
-            if (IndexOf(transition.To) < 0)
+            var transition = layer.Transitions[i];
+            _from[i] = transition.From is null ? -1 : IndexOf(transition.From);
+            _to[i] = IndexOf(transition.To);
+            if (_to[i] < 0)
                 Debug.LogWarning($"A transition of the animator layer \"{layer.Name}\" leads to the missing state \"{transition.To}\"; it is never taken.", animator);
         }
     }
@@ -83,21 +91,21 @@ internal sealed class AnimatorLayerPlayer
         for (int pass = 0; pass < 2; pass++)
         {
             bool anyState = pass == 0;
-            foreach (var transition in transitions)
+            for (int i = 0; i < transitions.Length; i++)
             {
+                var transition = transitions[i];
                 if ((transition.From is null) != anyState)
                     continue;
-                if (!anyState && transition.From != State!.Name)
+                if (!anyState && _from[i] != StateIndex)
                     continue;
-                if (TryTake(transition))
+                if (TryTake(transition, _to[i]))
                     return;
             }
         }
     }
 
-    private bool TryTake(AnimatorTransition transition)
+    private bool TryTake(AnimatorTransition transition, int target)
     {
-        int target = IndexOf(transition.To);
         if (target < 0 || !transition.CanTransitionToSelf && target == StateIndex)
             return false;
         if (transition.ExitTime is { } exitTime && NormalizedTime < exitTime)
@@ -108,7 +116,7 @@ internal sealed class AnimatorLayerPlayer
                 return false;
         }
         foreach (var condition in transition.Conditions)
-            _animator.ConsumeTrigger(condition.Parameter);
+            _animator.ConsumeTrigger(condition);
         Enter(target, 0f);
         return true;
     }

@@ -76,6 +76,23 @@ public sealed class BattleHudTests : IDisposable
         Assert.Equal("00:29", timer._text.Text);
     }
 
+    [Fact]
+    public void A_day_counts_down_its_length_under_the_sun_and_a_night_its_length_and_delay_under_the_moon()
+    {
+        var timer = SceneObject.FindFirstOfType<TimerCanvas>()!;
+        var animator = timer._animator;
+
+        CubrixManager.OnWaveStarted.Invoke(new CubrixSettings { WaveLength = 40.5f });
+        _world.Host.Step(40, 1f / 60f);
+        var day = (timer._text.Text, animator.GetBool("Sun"), animator.GetBool("Moon"));
+        RPG_GameManager.OnWaveStarted.Invoke(new WaveSettings { WaveLength = 30f, SetDayDelay = 3f });
+        _world.Host.Step(40, 1f / 60f);
+        var night = (timer._text.Text, animator.GetBool("Sun"), animator.GetBool("Moon"));
+
+        Assert.Equal(("00:39", true, false), day);
+        Assert.Equal(("00:32", false, true), night);
+    }
+
     [Theory]
     [InlineData(12.6f, 1f, "DamageText", "13")]
     [InlineData(12.6f, 1.5f, "CriticalText", "13")]

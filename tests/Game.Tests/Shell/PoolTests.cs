@@ -142,6 +142,36 @@ public sealed class PoolTests : IDisposable
     }
 
     [Fact]
+    public void An_object_switched_off_by_other_means_forgets_its_pending_return_and_its_next_use_runs_its_course()
+    {
+        // Without auto-fill the pool hands its one instance out again, busy or not.
+        _pools.Manager.CreateDontDestroyPool(_pools.Shot, 1, autoFill: false);
+        var shot = _pools.Manager.ReusePoolObject<PoolObject>(_pools.Shot)!;
+        shot.Destroy(0.3f);
+
+        shot.SceneObject.SetActive(false);
+        var again = _pools.Manager.ReusePoolObject<PoolObject>(_pools.Shot)!;
+        _pools.Host.Step(5, 0.1f);
+
+        Assert.Same(shot, again);
+        Assert.True(again.IsPoolObjectUsed && again.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Delayed_returns_make_no_garbage()
+    {
+        _pools.Manager.CreateDontDestroyPool(_pools.Shot, 4, autoFill: true);
+
+        long allocated = TestSupport.AllocationMeter.BytesPerRun(() =>
+        {
+            _pools.Manager.ReusePoolObject<PoolObject>(_pools.Shot)!.Destroy(0.05f);
+            _pools.Host.Step(0.02f);
+        }, warmUpFrames: 50, measuredFrames: 100);
+
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void Scene_pools_are_forgotten_when_a_scene_starts_loading_and_persistent_ones_stay()
     {
         _pools.Manager.CreateDontDestroyPool(_pools.Plain, 1, autoFill: true);

@@ -42,6 +42,7 @@ public sealed class TimerCanvas : Component
 
     protected override void OnCreate()
     {
+        CubrixManager.OnWaveStarted.AddListener(this, OnDayWaveStarted);
         RPG_GameManager.OnWaveStarted.AddListener(this, OnNightWaveStarted);
     }
 
@@ -50,6 +51,8 @@ public sealed class TimerCanvas : Component
         if (CoroutineHelper.IsInstanceExist)
             CoroutineHelper.Stop(ref _timerCoroutine);
     }
+
+    private void OnDayWaveStarted(CubrixSettings wave) => StartPhase(SunId, MoonId, _settings.NightWarningText, wave.WaveLength);
 
     private void OnNightWaveStarted(WaveSettings wave) => StartPhase(MoonId, SunId, _settings.DayWarningText, wave.WaveLength + wave.SetDayDelay);
 

@@ -1,30 +1,25 @@
-using System.Collections;
 using Engine;
+using Extensions;
 
 namespace Game.Core;
 
 /// <summary>
 /// Base of every pooled object with behaviour. Handed out, it is marked used and listens to
 /// <see cref="OnDeactivateAllPoolObjects"/> (raised by every scene's set-up); returned, it is switched
-/// off, unmarked and stops listening. A delayed return runs as a routine on the object itself, so
-/// switching the object off by other means ends it too. Overrides of <see cref="OnObjectReuse"/>
-/// call the base first.
+/// off, unmarked and stops listening. A delayed return is a pooled delayed call tied to the object,
+/// ended too when the object is switched off by other means, so effects returning themselves make
+/// no garbage. Overrides of <see cref="OnObjectReuse"/> call the base first.
 /// </summary>
 public class PoolObject : Component
 {
     public static readonly EventObject OnDeactivateAllPoolObjects = new();
 
     private bool _isPoolObjectUsed;
-    private Routine? _destroyDelay;
+    private Tween _destroyDelay;
     private readonly Action _returnNow;
-    private readonly DelayedReturn _delayedReturn;
 
-    public PoolObject()
-    {
-        // Made once, so handing out and returning add and remove the same delegate without allocating.
-        _returnNow = Destroy;
-        _delayedReturn = new DelayedReturn(this);
-    }
+    // Made once, so handing out and returning add and remove the same delegate without allocating.
+    public PoolObject() => _returnNow = Destroy;
 
     public bool IsPoolObjectUsed => _isPoolObjectUsed;
 
@@ -40,11 +35,7 @@ public class PoolObject : Component
     public void Destroy()
     {
         OnDeactivateAllPoolObjects.RemoveListener(_returnNow);
-        if (_destroyDelay is not null)
-        {
-            StopRoutine(_destroyDelay);
-            _destroyDelay = null;
-        }
+        _destroyDelay.SafeKill();
         SceneObject.SetActive(false);
         _isPoolObjectUsed = false;
     }
@@ -52,44 +43,16 @@ public class PoolObject : Component
     /// <summary>Returns the object after <paramref name="delay"/> seconds of game time, unless a delayed return is already pending.</summary>
     public void Destroy(float delay)
     {
-        if (_destroyDelay is { IsRunning: true })
+        if (_destroyDelay.IsActive())
             return;
         if (!SceneObject.ActiveInHierarchy)
         {
             Destroy();
             return;
         }
-        _destroyDelay = StartRoutine(_delayedReturn.Begin(delay));
+        _destroyDelay = Tweens.DelayedCall(delay, _returnNow);
     }
 
-    /// <summary>The steps of the delayed return, kept with the object so a return makes no new step list.</summary>
-    private sealed class DelayedReturn(PoolObject owner) : IEnumerator
-    {
-        private readonly WaitGameSeconds _wait = new(0f);
-        private int _step;
-
-        public object? Current { get; private set; }
-
-        public DelayedReturn Begin(float delay)
-        {
-            _wait.Seconds = delay;
-            _step = 0;
-            return this;
-        }
-
-        public bool MoveNext()
-        {
-            if (_step++ == 0)
-            {
-                Current = _wait;
-                return true;
-            }
-            Current = null;
-            owner._destroyDelay = null;
-            owner.Destroy();
-            return false;
-        }
-
-        public void Reset() => _step = 0;
-    }
+    /// <summary>Switched off by other means, the object forgets its pending return.</summary>
+    protected override void OnDisable() => _destroyDelay.SafeKill();
 }
