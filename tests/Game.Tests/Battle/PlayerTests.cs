@@ -131,6 +131,25 @@ public sealed class PlayerTests : IDisposable
     }
 
     [Fact]
+    public void The_characters_death_plays_its_fall_stops_its_regeneration_and_ends_its_shooting()
+    {
+        Player._healingContiniousHP = 5f;
+        var enemy = _world.Place<CombatEnemy>("CombatEnemy", PlayerX + 3f, hpCoef: 100f);
+        enemy.Init(100f, 1f, 0f, 1f, 1f);
+        int deaths = 0, heals = 0;
+        Player.OnDie.AddListener(_world.Driver, () => deaths++);
+        Player.OnHeal.AddListener(_world.Driver, (_, _) => heals++);
+
+        Player.TakeDamage(1000f, Vector3.Zero, DamageTypes.Default, 1f);
+        float claimed = enemy.FutureDamagedHealth;
+        _world.Run(6f);
+
+        Assert.Equal((1, 0), (deaths, heals));
+        Assert.Equal(AnimationStates.Die01, Player.View.Animations.CurrentAnimState);
+        Assert.Equal(claimed, enemy.FutureDamagedHealth);
+    }
+
+    [Fact]
     public void A_regeneration_tick_at_99_of_100_heals_to_the_maximum_and_reports_the_whole_tick()
     {
         Player.StopContiniousHealing();

@@ -158,6 +158,20 @@ public sealed class PoolTests : IDisposable
     }
 
     [Fact]
+    public void Taking_an_object_again_cancels_the_return_pending_from_its_last_use()
+    {
+        _pools.Manager.CreateDontDestroyPool(_pools.Shot, 1, autoFill: false);
+        var shot = _pools.Manager.ReusePoolObject<PoolObject>(_pools.Shot)!;
+        shot.Destroy(0.3f);
+
+        var again = _pools.Manager.ReusePoolObject<PoolObject>(_pools.Shot)!;
+        _pools.Host.Step(5, 0.1f);
+
+        Assert.Same(shot, again);
+        Assert.True(again.IsPoolObjectUsed && again.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void Delayed_returns_make_no_garbage()
     {
         _pools.Manager.CreateDontDestroyPool(_pools.Shot, 4, autoFill: true);

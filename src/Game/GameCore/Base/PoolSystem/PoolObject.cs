@@ -29,6 +29,8 @@ public class PoolObject : Component
         if (!_isPoolObjectUsed)
             OnDeactivateAllPoolObjects.AddListener(_returnNow);
         _isPoolObjectUsed = true;
+        // A return still pending from the object's last use must not cut this one short.
+        _destroyDelay.SafeKill();
     }
 
     /// <summary>Returns the object at once and forgets a pending delayed return.</summary>

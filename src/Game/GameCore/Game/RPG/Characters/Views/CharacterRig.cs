@@ -18,6 +18,11 @@ internal static class CharacterRig
     private const float PartDepth = 0.004f;
     private const float ShadowPictureWidth = BattleFxPictures.ShadowWidth / BattleArt.PixelsPerUnit;
 
+    // The character material's looks: ice for the freeze tint's ramp, a half-strength fire overlay.
+    private static readonly Color IceShadow = new(0.32f, 0.52f, 0.82f);
+    private static readonly Color IceLight = new(0.86f, 0.97f, 1f);
+    private static readonly Color FireOverlay = new(1f, 0.42f, 0.08f, 0.55f);
+
     private static readonly Color EnemyBarColor = new(0.92f, 0.24f, 0.2f);
     private static readonly Color PlayerBarColor = new(0.35f, 0.86f, 0.3f);
     private static readonly Color BarBackColor = new(0.1f, 0.08f, 0.14f, 0.85f);
@@ -47,6 +52,11 @@ internal static class CharacterRig
 
         var renderers = new List<SpriteRenderer>();
         var shadow = Sprite(model.Transform, "Shadow", new Vector3(0f, 0f, 3f * PartDepth), BattleArt.Shadow, renderers);
+        // The view shares the first renderer's own material with every part.
+        var material = shadow.Material;
+        material.SetColor(Shader.NightShadowColor, IceShadow);
+        material.SetColor(Shader.NightLightColor, IceLight);
+        material.SetColor(Shader.OverlayColor, FireOverlay);
         shadow.Transform.LocalScale = new Vector3(layout.ShadowWidth / ShadowPictureWidth, 1f, 1f);
         Transform? offhand = null, offhandTip = null;
         if (layout.OffhandSprite is not null)
