@@ -59,6 +59,8 @@ public sealed class DayDropLoad : IDisposable
         }
         _host.LoadNow(SceneSystem.LOADER_SCENE);
         _host.LoadNow(SceneSystem.GAME_SCENE);
+        // The load drives the day itself; the level run would start its own first phase.
+        SceneObject.Destroy(LevelManager.instance);
         Input.Source = _mouse;
         _manager = SceneObject.FindFirstOfType<CubrixManager>()!;
         _presenter = _manager.GetComponent<GamePerformerManager>()!;

@@ -1,20 +1,25 @@
 using Engine;
+using Game;
 using Game.Core;
 using Game.UI;
 
 namespace Level.Visual;
 
 /// <summary>
-/// Loads the loader scene and then the level scene, plays the scenario's moves and, once the
-/// moment is reached, freezes game time there (so the tweens on game time hold still), lets the
-/// real-time fades finish and quits, which saves the screenshot.
+/// Loads the loader scene and then the level scene, plays the run up to the scenario's moment and
+/// freezes game time there (the tweens, routines and waves on game time hold still; up to then
+/// game time runs four times as fast as real time), lets the
+/// real-time fades finish and quits, which saves the screenshot. The win and lose scenarios resume
+/// a saved run at its last night, as the menu's continue would.
 /// </summary>
 public sealed class LevelDirector : Component
 {
     private const int SettleFrames = 30;
+    private const float PlaySpeed = 4f;
 
     private LevelScenario _scenario;
     private int _frame;
+    private double _markedAt = -1;
     private int _reachedAt = -1;
 
     public static bool Reached { get; private set; }
@@ -32,11 +37,21 @@ public sealed class LevelDirector : Component
     {
         _frame++;
         if (_frame == 2)
+        {
+            if (_scenario is LevelScenario.Win or LevelScenario.Lose)
+                ResumeAtLastNight(SaveSystem.Instance.Data);
             Scenes.Load(SceneSystem.GAME_SCENE);
+        }
         if (_frame < 4)
             return;
+        // Game time runs fast up to the moment (the frames stay short enough for every step); the hold freezes it.
+        if (_frame == 4)
+            Time.TimeScale = PlaySpeed;
         if (_reachedAt < 0 && Play())
+        {
             _reachedAt = _frame;
+            TimeManager.Instance!.FreezeTime();
+        }
         if (_reachedAt >= 0 && _frame >= _reachedAt + SettleFrames)
         {
             Reached = true;
@@ -44,17 +59,64 @@ public sealed class LevelDirector : Component
         }
     }
 
+    private static void ResumeAtLastNight(SaveData save)
+    {
+        save.IsTutorialComplete = true;
+        save.LastGameUnfinished = true;
+        save.GameToPlayOnStart = GameTypes.RPG;
+        save.WaveIndex = ShellContent.Levels.Levels[0].Steps.Count - 1;
+    }
+
     /// <summary>One frame of the scenario; true once its moment is reached.</summary>
     private bool Play()
     {
-        var game = UIManager.instance!.GetCanvas<GameCanvas>()!;
+        var settings = LevelRunContent.GameplayChange;
+        var holder = DataHolder.instance!;
         switch (_scenario)
         {
+            case LevelScenario.SwitchCamera:
+                return EndDayThenHold(holder, settings.CameraMoveDuration * 0.5f);
+            case LevelScenario.SwitchSky:
+                return EndDayThenHold(holder, settings.CameraMoveDuration + settings.ChangeTimesOfDayDuration * 0.5f);
+            case LevelScenario.Night:
+                return EndDayThenHold(holder, settings.CameraMoveDuration + 7f);
             case LevelScenario.Pause:
-                game.PauseGame(true, 0.2f);
+                if (!holder.Cubrix!.IsWaveRunning)
+                    return false;
+                UIManager.instance!.GetCanvas<GameCanvas>()!.PauseGame(true, 0.2f);
                 return true;
+            case LevelScenario.Win:
+                return EndNightThenHold(holder, static rpg => rpg.TryStopGame_Debug());
+            case LevelScenario.Lose:
+                return EndNightThenHold(holder, static rpg => rpg.Player.Kill());
             default:
                 return true;
         }
+    }
+
+    private bool EndDayThenHold(DataHolder holder, float seconds)
+    {
+        if (_markedAt < 0)
+        {
+            if (!holder.Cubrix!.IsWaveRunning)
+                return false;
+            holder.Cubrix.InterruptGame();
+            _markedAt = Time.GameTime;
+        }
+        return Time.GameTime - _markedAt >= seconds;
+    }
+
+    // A few seconds into the night, the run ends; the result panel's entrance then plays on game time.
+    private bool EndNightThenHold(DataHolder holder, Action<RPG_GameManager> end)
+    {
+        var rpg = holder.RPGGameManager!;
+        if (_markedAt < 0)
+        {
+            if (!rpg.IsActive || rpg.WaveLevelTimer < 3f)
+                return false;
+            end(rpg);
+            _markedAt = Time.GameTime;
+        }
+        return Time.GameTime - _markedAt >= 3.5f;
     }
 }

@@ -4,14 +4,14 @@ using Engine;
 namespace Game.Art;
 
 /// <summary>
-/// The level run's pictures: the sun and the moon that the day/night switch turns over the
-/// backdrop, and the in-level screens' icons, switch and ribbon. Icons are white so their image
-/// colour tints them.
+/// The level run's pictures: the sun that the day/night switch turns over the backdrop (the
+/// battle's moon turns with it), the underside of the puzzle's ground, and the in-level screens'
+/// icons, switch, ribbon and broken heart.
+/// Icons are white so their image colour tints them.
 /// </summary>
 public sealed class LevelArt : IGameArt
 {
     public const string Sun = "level.sun";
-    public const string Moon = "level.moon";
     public const string PauseIcon = "level.icon.pause";
     public const string PlayIcon = "level.icon.play";
     public const string HomeIcon = "level.icon.home";
@@ -20,11 +20,11 @@ public sealed class LevelArt : IGameArt
     public const string ToggleOff = "level.toggle.off";
     public const string Ribbon = "level.ribbon";
     public const string BrokenHeart = "level.heart.broken";
+    public const string Island = "level.island";
 
     public void Draw()
     {
         ArtKit.AddPainted(Sun, 160, 160, 100f, default, SunPicture);
-        ArtKit.AddPainted(Moon, 128, 128, 100f, default, MoonPicture);
         ArtKit.AddCoverage(PauseIcon, 64, 64, 100f, default, Pause);
         ArtKit.AddCoverage(PlayIcon, 64, 64, 100f, default, Play);
         ArtKit.AddCoverage(HomeIcon, 64, 64, 100f, default, Home);
@@ -33,6 +33,7 @@ public sealed class LevelArt : IGameArt
         ArtKit.AddPainted(ToggleOff, 96, 48, 100f, default, p => Toggle(p, on: false));
         ArtKit.AddPainted(Ribbon, 320, 80, 100f, default, RibbonPicture);
         ArtKit.AddPainted(BrokenHeart, 96, 96, 100f, default, BrokenHeartPicture);
+        ArtKit.AddPainted(Island, 512, 96, 48f, default, IslandPicture, new Vector2(0.5f, 1f));
     }
 
     /// <summary>A warm disc with a soft halo and short rounded rays.</summary>
@@ -58,22 +59,6 @@ public sealed class LevelArt : IGameArt
     }
 
     private static Color Halo(float distance) => new(1f, 0.85f, 0.45f, 0.35f * MathF.Pow(Math.Clamp(1f - (distance - 40f) / 40f, 0f, 1f), 2f));
-
-    /// <summary>A pale crescent with a few craters and a cool glow.</summary>
-    private static Color MoonPicture(Vector2 p)
-    {
-        var centre = new Vector2(64, 64);
-        float distance = Vector2.Distance(p, centre);
-        float crescent = MathF.Max(distance - 36f, 30f - Vector2.Distance(p, centre + new Vector2(20, 12)));
-        float coverage = Shapes.Coverage(crescent);
-        var glow = new Color(0.75f, 0.82f, 1f, 0.3f * MathF.Pow(Math.Clamp(1f - (distance - 36f) / 26f, 0f, 1f), 2f));
-        if (coverage <= 0f)
-            return glow;
-        float crater = MathF.Min(Vector2.Distance(p, centre + new Vector2(-16, -8)) - 6f, Vector2.Distance(p, centre + new Vector2(-6, -22)) - 4f);
-        float shade = 0.86f + 0.14f * Math.Clamp((p.Y - 28f) / 72f, 0f, 1f);
-        var face = crater < 0f ? new Color(0.78f, 0.80f, 0.90f) : new Color(0.97f * shade, 0.96f * shade, 0.88f * shade);
-        return Color.Lerp(glow, face, coverage);
-    }
 
     private static float Pause(Vector2 p) =>
         Shapes.Coverage(MathF.Min(Shapes.BoxDistance(p, new Vector2(22, 32), new Vector2(7, 20), 4f), Shapes.BoxDistance(p, new Vector2(42, 32), new Vector2(7, 20), 4f)));
@@ -142,7 +127,37 @@ public sealed class LevelArt : IGameArt
         return new Color(0.66f, 0.66f, 0.66f, Shapes.Coverage(tails));
     }
 
-    /// <summary>A grey heart split by a zig-zag crack, for the lost run.</summary>
+    /// <summary>
+    /// The underside of the puzzle's ground, floating high above the battlefield: a grassy lip along
+    /// the top, then earth tapering down to a point, lit from above, with darker strata and a few
+    /// half-buried stones. The top is the full width, so the day's hills stand on it.
+    /// </summary>
+    private static Color IslandPicture(Vector2 p)
+    {
+        const float Height = 96f;
+        float depth = Height - p.Y;
+        float x = p.X - 256f;
+        float lip = 6f + 2f * MathF.Sin(p.X * 0.05f);
+        float taper = Math.Clamp((depth - lip) / (Height - 4f - lip), 0f, 1f);
+        float halfWidth = depth < lip ? 256f : 255f * MathF.Pow(1f - taper, 0.6f) + 5f * MathF.Sin(depth * 0.35f + p.X * 0.01f);
+        float coverage = Shapes.Coverage(MathF.Abs(x) - halfWidth);
+        if (coverage <= 0f)
+            return default;
+        float grass = lip + 10f + 3f * MathF.Sin(p.X * 0.31f);
+        if (depth < grass)
+        {
+            float lit = depth < lip ? 1f : 0.84f;
+            return new Color(0.36f * lit, 0.62f * lit, 0.28f * lit, coverage);
+        }
+        float shade = 1f - 0.45f * Math.Clamp((depth - grass) / 70f, 0f, 1f) - 0.15f * Math.Clamp(MathF.Abs(x) / 256f, 0f, 1f);
+        var earth = new Color(0.56f * shade, 0.39f * shade, 0.26f * shade, coverage);
+        if (MathF.Sin(depth * 0.22f + MathF.Sin(p.X * 0.02f) * 2f) > 0.85f)
+            earth = new Color(earth.R * 0.86f, earth.G * 0.86f, earth.B * 0.86f, coverage);
+        float stones = MathF.Min(MathF.Min(Vector2.Distance(p, new Vector2(170, 62)) - 5f, Vector2.Distance(p, new Vector2(330, 66)) - 6f), Vector2.Distance(p, new Vector2(262, 36)) - 4f);
+        return stones < 0f ? new Color(0.50f * shade, 0.46f * shade, 0.44f * shade, coverage) : earth;
+    }
+
+    /// <summary>A muted red heart split by a zig-zag crack, with a soft highlight, for the lost run.</summary>
     private static Color BrokenHeartPicture(Vector2 p)
     {
         float left = Vector2.Distance(p, new Vector2(32, 60)) - 23f;
@@ -150,10 +165,15 @@ public sealed class LevelArt : IGameArt
         var q = p - new Vector2(48, 8);
         float wedge = MathF.Max(MathF.Abs(q.X) - q.Y * 0.95f, q.Y - 56f);
         float heart = MathF.Min(MathF.Min(left, right), wedge);
-        float zig = 48f + 6f * MathF.Sign(MathF.Sin(p.Y * 0.35f)) * MathF.Abs(MathF.Sin(p.Y * 0.35f));
+        float zig = 48f + 7f * MathF.Asin(MathF.Sin(p.Y * 0.32f)) / (MathF.PI / 2f);
         float crack = MathF.Abs(p.X - zig) - 2.5f;
         float coverage = Shapes.Coverage(MathF.Max(heart, -crack));
-        float shade = p.Y > 60f ? 0.78f : 0.64f;
-        return new Color(shade, shade * 0.98f, shade * 1.05f, coverage);
+        // The halves part a little: the right one sits lower, like a heart that broke.
+        float depth = Math.Clamp(-heart / 14f, 0f, 1f);
+        var colour = Color.Lerp(new Color(0.62f, 0.30f, 0.36f), new Color(0.82f, 0.44f, 0.48f), depth);
+        float highlight = Vector2.Distance(p, new Vector2(30, 66)) - 8f;
+        if (highlight < 0f && p.X < zig)
+            colour = Color.Lerp(colour, new Color(1f, 0.86f, 0.86f), 0.6f);
+        return colour.WithAlpha(coverage);
     }
 }

@@ -26,6 +26,8 @@ public sealed class BattleWorld : IDisposable
         GameStartup.Prepare();
         Host.LoadNow(SceneSystem.LOADER_SCENE);
         Host.LoadNow(SceneSystem.GAME_SCENE);
+        // These tests drive the phase themselves; the level run would start its own first phase.
+        SceneObject.Destroy(LevelManager.instance);
         Host.Step(0f);
         Player.SimulateStartMethod();
         SharedRandom.InitState(seed);

@@ -11,7 +11,7 @@ public sealed class DayNightSwitchTests : IDisposable
     private static readonly int Inner = Shader.PropertyToId("_InnerColor");
     private static readonly int Outer = Shader.PropertyToId("_OuterColor");
 
-    private readonly LevelSceneRig _rig = new();
+    private readonly LevelSceneRig _rig = new(runLevel: false);
 
     public void Dispose() => _rig.Dispose();
 

@@ -10,20 +10,33 @@ namespace Game.Tests.Level;
 /// The real "GameScene", built headless behind the loader scene in a fresh run with its own save
 /// folder and the shipped content, and the pieces of it the level tests drive.
 /// </summary>
-public sealed class LevelSceneRig : IDisposable
+internal sealed class LevelSceneRig : IDisposable
 {
     public const float Frame = 0.02f;
 
-    private readonly SaveTestFolder _save = new();
+    private readonly SaveTestFolder _save;
+    private readonly bool _ownsSave;
     private readonly ContentFolder _content = new(withShippedFiles: true);
 
-    public LevelSceneRig()
+    /// <summary>
+    /// With <paramref name="runLevel"/> off the level run never starts, so a test can drive its parts
+    /// itself; <paramref name="content"/> rewrites content files before anything reads them, and
+    /// <paramref name="save"/> prepares the save record before the level scene is loaded; a given
+    /// <paramref name="saveFolder"/> outlives the rig, so a later run reads the file this one wrote.
+    /// </summary>
+    public LevelSceneRig(bool runLevel = true, Action<SaveData>? save = null, Action<ContentFolder>? content = null, SaveTestFolder? saveFolder = null)
     {
+        _ownsSave = saveFolder is null;
+        _save = saveFolder ?? new SaveTestFolder();
+        content?.Invoke(_content);
         GameStartup.Prepare();
         Input = new ScriptedInputSource();
         Engine.Input.Source = Input;
         Host.LoadNow(SceneSystem.LOADER_SCENE);
+        save?.Invoke(SaveSystem.Instance.Data);
         Host.LoadNow(SceneSystem.GAME_SCENE);
+        if (!runLevel)
+            SceneObject.Destroy(LevelManager.instance);
     }
 
     public HeadlessHost Host => _content.Host();
@@ -40,19 +53,36 @@ public sealed class LevelSceneRig : IDisposable
 
     public ActiveSkillsUpgradeCanvas Offer => Main.ActiveSkillsUpgradeCanvas!;
 
-    public IReadOnlyList<SpriteRenderer> Backgrounds
-    {
-        get
-        {
-            var found = new List<SpriteRenderer>();
-            Scenes.ActiveScene.Roots.Single(root => root.Name == "Background").GetComponentsInChildren(includeInactive: true, found);
-            return found;
-        }
-    }
+    /// <summary>The renderers the switch tints: the biome's background renderers (the day's and the battlefield's) and the puzzle's ground.</summary>
+    public IReadOnlyList<SpriteRenderer> Backgrounds => Switch._biomeSprites;
+
+    /// <summary>The renderers a level's biome dresses, in the order of its pictures.</summary>
+    public IReadOnlyList<SpriteRenderer> BiomeRenderers => Level._biomeBackgroundSprites;
 
     public Transform SunMoon => Scenes.ActiveScene.Roots.Single(root => root.Name == "SunMoon").Transform;
 
     public CameraFollower Camera => CameraFollower.instance!;
+
+    public LevelManager Level => LevelManager.instance!;
+
+    public SaveData Save => SaveSystem.Instance.Data;
+
+    public RPG_GameManager Battle => DataHolder.instance!.RPGGameManager!;
+
+    public CubrixManager Puzzle => DataHolder.instance!.Cubrix!;
+
+    /// <summary>The level list of the shipped content, with its levels given as JSON objects.</summary>
+    public static string LevelsJson(bool saveGoldBetweenLevels, params string[] levels) =>
+        $"{{ \"SaveGoldBetweenLevels\": {(saveGoldBetweenLevels ? "true" : "false")}, \"Levels\": [{string.Join(',', levels)}] }}";
+
+    /// <summary>A quiet level of <paramref name="steps"/> steps (short waves, no enemies), by JSON.</summary>
+    public static string QuietLevel(int steps, string biome = "Forest", string startGameType = "Core", float startCash = 100f)
+    {
+        var step = "{ \"CubrixWave\": { \"WaveLength\": 20 }, \"RpgWave\": { \"WaveLength\": 5, \"SetDayDelay\": 1 } }";
+        string lower = biome.ToLowerInvariant();
+        return $"{{ \"BiomeData\": {{ \"Name\": \"{biome}\", \"BackgroundSprites\": [\"biome.{lower}.far\", \"biome.{lower}.near\", \"biome.{lower}.far\", \"biome.{lower}.near\", \"battle.ground\"] }}, " +
+            $"\"StartCash\": {startCash.ToString(System.Globalization.CultureInfo.InvariantCulture)}, \"StartGameType\": \"{startGameType}\", \"_steps\": [{string.Join(',', Enumerable.Repeat(step, steps))}] }}";
+    }
 
     /// <summary>One frame, with the scripted input read first as the window reads the mouse and keys.</summary>
     public void Tick()
@@ -72,6 +102,7 @@ public sealed class LevelSceneRig : IDisposable
     public void Dispose()
     {
         _content.Dispose();
-        _save.Dispose();
+        if (_ownsSave)
+            _save.Dispose();
     }
 }

@@ -19,12 +19,13 @@ public sealed class LevelWindowTests
     private const float PanelFace = 0.92f;
 
     [SkippableFact]
-    public void The_pause_screen_dims_the_game_and_shows_its_window_title_switch_and_resume_button()
+    public void The_pause_screen_dims_the_game_and_shows_its_window_title_switch_resume_and_menu_buttons()
     {
         using var shot = Render("pause");
 
-        AssertPixel(shot, 270, 400, LevelScreenTemplates.PanelColor * PanelFace);
+        AssertPixel(shot, 270, 540, LevelScreenTemplates.PanelColor * PanelFace);
         AssertPixel(shot, 150, 330, LevelScreenTemplates.PanelColor * PanelFace);
+        AssertPixel(shot, 370, 380, LevelScreenTemplates.MenuColor);
         AssertPixel(shot, 160, 730, LevelScreenTemplates.PauseRibbonColor);
         AssertPixel(shot, 370, 470, LevelScreenTemplates.ResumeColor);
         // The haptics switch is off in a new record: its grey track.
@@ -32,6 +33,64 @@ public sealed class LevelWindowTests
         // Outside the window the game is seen through the dim.
         Assert.True(Luminance(shot.At(20, 480)) < 0.45f, $"the game behind the pause screen is not dimmed: {shot.At(20, 480)}");
     }
+
+    [SkippableFact]
+    public void Half_way_through_the_switch_to_the_night_the_camera_leaves_the_puzzles_ground_under_a_day_sky()
+    {
+        using var shot = Render("switchcamera");
+
+        // Down the middle of the screen, the underside of the puzzle's ground with the day sky under it: the
+        // camera is on its way down (the frame it stopped on varies a little with the window's frame times).
+        int earth = Enumerable.Range(0, 30).Select(i => 100 + i * 20).FirstOrDefault(y => IsEarth(shot.At(270, y)), -1);
+        Assert.True(earth > 0, "no earth of the puzzle's ground down the middle of the screen");
+        Assert.True(Luminance(shot.At(270, earth - 90)) > 0.7f, $"the sky under the puzzle's ground is not the day's: {shot.At(270, earth - 90)}");
+    }
+
+    [SkippableFact]
+    public void Later_in_the_switch_the_sky_is_half_way_to_the_night_over_the_battlefield()
+    {
+        using var shot = Render("switchsky");
+
+        var sky = shot.At(480, 545);
+        Assert.True(sky.B > sky.R && Luminance(sky) is > 0.2f and < 0.55f, $"the sky is not between day and night: {sky}");
+        AssertNightTinted(shot, 270, 250, 0.5f);
+    }
+
+    [SkippableFact]
+    public void A_night_shows_the_moon_in_a_dark_sky_over_the_battlefield_in_its_night_tint()
+    {
+        using var shot = Render("night");
+
+        Assert.True(Luminance(shot.At(92, 563)) > 0.8f, $"no moon: {shot.At(92, 563)}");
+        var sky = shot.At(480, 545);
+        Assert.True(sky.B > sky.R && Luminance(sky) < 0.18f, $"the sky is not the night's: {sky}");
+        AssertNightTinted(shot, 270, 250, 0.35f);
+    }
+
+    [SkippableTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_result_screens_show_their_ribbon_window_and_button(bool win)
+    {
+        using var shot = Render(win ? "win" : "lose");
+
+        AssertPixel(shot, 160, 730, (win ? LevelScreenTemplates.WinRibbonColor : LevelScreenTemplates.LoseRibbonColor) * PanelFace);
+        AssertPixel(shot, 270, 400, LevelScreenTemplates.PanelColor * PanelFace);
+        AssertPixel(shot, 370, 305, win ? LevelScreenTemplates.ResumeColor : LevelScreenTemplates.MenuColor);
+        if (win)
+            AssertPixel(shot, 270, 640, LevelScreenTemplates.StarColor);
+        else
+            Assert.True(shot.At(240, 620).R > 0.6f, $"no broken heart: {shot.At(240, 620)}");
+    }
+
+    // The battlefield's ground under the night ramp: blue, and darker than by day.
+    private static void AssertNightTinted(Screenshot shot, int x, int y, float maximumLuminance)
+    {
+        var colour = shot.At(x, y);
+        Assert.True(colour.B > colour.R && Luminance(colour) < maximumLuminance, $"pixel ({x}, {y}) is {colour}, not the night's ground");
+    }
+
+    private static bool IsEarth(Color colour) => colour.R > colour.G + 0.05f && colour.G > colour.B + 0.03f && colour.R > 0.25f;
 
     private static Screenshot Render(string scenario)
     {

@@ -39,18 +39,18 @@ public sealed class PauseTests : IDisposable
         Assert.True(_rig.Main.IsActive);
     }
 
-    public static TheoryData<string, Action<LevelSceneRig>, bool> Holders => new()
+    public static TheoryData<string, Action, bool> Holders => new()
     {
-        { "nothing", static _ => { }, true },
-        { "a freeze of someone else (the tutorial's mask)", static _ => TimeManager.Instance!.FreezeTime(), false },
-        { "a load screen", static _ => LoadScreenManager.ShowLoadScreen(LoadScreens.FadeInOut, null), false },
+        { "nothing", static () => { }, true },
+        { "a freeze of someone else (the tutorial's mask)", static () => TimeManager.Instance!.FreezeTime(), false },
+        { "a load screen", static () => LoadScreenManager.ShowLoadScreen(LoadScreens.FadeInOut, null), false },
     };
 
     [Theory]
     [MemberData(nameof(Holders))]
-    public void Esc_pauses_and_resumes_unless_something_else_holds_the_game(string holder, Action<LevelSceneRig> hold, bool pauses)
+    public void Esc_pauses_and_resumes_unless_something_else_holds_the_game(string holder, Action hold, bool pauses)
     {
-        hold(_rig);
+        hold();
         float scale = Time.TimeScale;
 
         PressEscape();

@@ -17,6 +17,7 @@ public sealed class DataHolder : Component
     internal EnemySystem? _enemySystem;
     internal ActiveSkillManager? _activeSkillManager;
     internal PassiveSkillManager? _passiveSkillManager;
+    internal CubrixManager? _cubrix;
 
     public RPG_GameManager? RPGGameManager => _rpgGameManager;
 
@@ -29,6 +30,8 @@ public sealed class DataHolder : Component
     public ActiveSkillManager? ActiveSkillManager => _activeSkillManager;
 
     public PassiveSkillManager? PassiveSkillManager => _passiveSkillManager;
+
+    public CubrixManager? Cubrix => _cubrix;
 
     protected override void OnCreate()
     {

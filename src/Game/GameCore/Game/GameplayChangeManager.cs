@@ -13,7 +13,7 @@ namespace Game.Core;
 /// - the animated night switch starts the battle once the camera has arrived, but darkens the sky
 ///   only once the card offer is closed when picks were owed as the switch began;
 /// - the day colours are blended in only when the day look is not up already (the end of a night's
-///   survive time brings it back early);
+///   survive time brings them back early, while the last enemies burn);
 /// - every tween runs on game time, and each biome renderer is changed through its own material.
 /// </summary>
 public sealed class GameplayChangeManager : Component
@@ -54,7 +54,7 @@ public sealed class GameplayChangeManager : Component
             callback?.Invoke();
             return;
         }
-        _animationSequence = _isDayActive ? Tweens.Sequence() : ChangeTimeToDay();
+        _animationSequence = _isDayActive ? NewSequence() : ChangeTimeToDay();
         _animationSequence.AppendCallback(() =>
         {
             _mainStateCanvas?.SetCubrixCanvas(_settings.FadeDurationUI);
@@ -76,7 +76,7 @@ public sealed class GameplayChangeManager : Component
             callback?.Invoke();
             return;
         }
-        _animationSequence = Tweens.Sequence();
+        _animationSequence = NewSequence();
         _animationSequence.AppendCallback(ChangeToRpgFirstPart);
         _animationSequence.AppendInterval(_settings.CameraMoveDuration);
         if (callback is not null)
@@ -90,7 +90,7 @@ public sealed class GameplayChangeManager : Component
     /// <summary>Blends the colours and the sun to day unless the day look is up already (then the sequence is empty).</summary>
     public Sequence ChangeTimeToDay()
     {
-        var sequence = Tweens.Sequence();
+        var sequence = NewSequence();
         if (!_isDayActive)
             BlendTimeOfDay(sequence, 0f, _sunEulerAngle, _settings.SkyboxDayInnerColor, _settings.SkyboxDayOuterColor);
         _isDayActive = true;
@@ -107,7 +107,7 @@ public sealed class GameplayChangeManager : Component
     {
         ActiveSkillsUpgradeCanvas.OnHide.RemoveListener(_secondPart);
         _animationSequence.SafeKill();
-        _animationSequence = Tweens.Sequence();
+        _animationSequence = NewSequence();
         BlendTimeOfDay(_animationSequence, 1f, _moonEulerAngle, _settings.SkyboxNightInnerColor, _settings.SkyboxNightOuterColor);
     }
 
@@ -116,7 +116,14 @@ public sealed class GameplayChangeManager : Component
         _mainStateCanvas = UIManager.instance?.GetCanvas<MainState>();
         if (_mainStateCanvas is null)
             Debug.LogError("GameplayChangeManager: no game screen (MainState) is registered; the day and night sub-screens won't switch.", this);
+        EnemySystem.OnSurviveTimerOver.AddListener(OnSurviveTimerOver);
     }
+
+    // The last enemies burn under a morning sky; the day switch of the next step then only moves the camera.
+    private void OnSurviveTimerOver() => ChangeTimeToDay();
+
+    // The sky's material outlives the scene: a switch still playing when the scene goes must go with it.
+    private Sequence NewSequence() => Tweens.Sequence().SetLink(this);
 
     private void BlendTimeOfDay(Sequence sequence, float ramp, Vector3 holderAngles, Color inner, Color outer)
     {

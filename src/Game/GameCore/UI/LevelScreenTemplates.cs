@@ -14,8 +14,6 @@ namespace Game.UI;
 /// </summary>
 public static class LevelScreenTemplates
 {
-    public const int PauseSortingOrder = 40;
-
     public static readonly Color DimColor = new(0.04f, 0.06f, 0.16f, 0.62f);
     public static readonly Color PanelColor = new(0.98f, 0.95f, 0.88f);
     public static readonly Color InkColor = new(0.24f, 0.20f, 0.30f);
@@ -29,11 +27,16 @@ public static class LevelScreenTemplates
     public static readonly Color StarColor = new(1f, 0.80f, 0.16f);
     public static readonly Color ExperienceColor = new(0.36f, 0.76f, 1f);
 
+    /// <summary>The pause, win and lose screens draw over every canvas the game screen carries on its own (health bars, floating texts, the card offer).</summary>
+    public const int CoverSortingOrder = 40;
+
     /// <summary>The root screen and everything below it; it is the container's start screen.</summary>
     public static GameCanvas Build(SceneUIContainer container, LevelRunSceneData.ScreensLayout layout, BiomeRewardsSO rewards)
     {
         var game = ScreenBuilder.Screen<GameCanvas>(container.Transform, nameof(GameCanvas), Color.Clear, fades: false);
         game.MainState = Main(game, layout.PauseFadeDuration);
+        game.WinState = Result<WinState>(game.Transform, nameof(WinState), layout, rewards, win: true);
+        game.LoseState = Result<LoseState>(game.Transform, nameof(LoseState), layout, rewards, win: false);
         game.PauseState = Pause(game, layout);
         game._activeState = game.MainState;
         var key = game.SceneObject.AddComponent<DesktopPauseKey>();
@@ -52,7 +55,11 @@ public static class LevelScreenTemplates
         main.ActiveSkillsUpgradeCanvas = offer.AddComponent<ActiveSkillsUpgradeCanvas>();
         offer.SetActive(false);
 
-        Button pause = IconButton(main.Transform, "PauseButton", new Vector2(448f, 860f), new Vector2(120f, 120f), PauseButtonColor, LevelArt.PauseIcon, null);
+        // In the top row, between the countdown at the centre and the pause button in the corner.
+        var badge = Sliced(main.Transform, "WaveBadge", new Vector2(272f, 860f), new Vector2(216f, 80f), WaveBadgeColor, CommonSprite("button"));
+        badge.RaycastTarget = false;
+        main._waveText = UiElements.Label(badge.Transform, "WaveText", Vector2.Zero, new Vector2(210f, 80f), string.Empty, 38f, Color.White);
+        Button pause = IconButton(main.Transform, "PauseButton", new Vector2(452f, 860f), new Vector2(120f, 120f), PauseButtonColor, LevelArt.PauseIcon, null);
         pause.OnClick.AddListener(game, () => game.PauseGame(true, fade));
         return main;
     }
@@ -60,10 +67,7 @@ public static class LevelScreenTemplates
     private static SettingsState Pause(GameCanvas game, LevelRunSceneData.ScreensLayout layout)
     {
         var pause = ScreenBuilder.Screen<SettingsState>(game.Transform, "PauseState", DimColor, fades: true);
-        // Over everything the game screen carries on canvases of their own: health bars, floating texts, the card offer.
-        var canvas = pause.SceneObject.AddComponent<Canvas>();
-        canvas.OverrideSorting = true;
-        canvas.SortingOrder = PauseSortingOrder;
+        DrawOnTop(pause);
         var window = Sliced(pause.Transform, "Window", new Vector2(0f, 20f), new Vector2(780f, 860f), PanelColor, CommonSprite("panel"));
         Ribbon(window.Transform, "Title", new Vector2(0f, 420f), PauseRibbonColor, layout.PauseTitle);
 
@@ -82,8 +86,79 @@ public static class LevelScreenTemplates
         Button resume = IconButton(window.Transform, "ResumeButton", new Vector2(0f, -10f), new Vector2(500f, 140f), ResumeColor, LevelArt.PlayIcon, layout.ResumeCaption);
         float fade = layout.PauseFadeDuration;
         resume.OnClick.AddListener(game, () => game.PauseGame(false, fade));
+        pause._menuBtn = IconButton(window.Transform, "MenuButton", new Vector2(0f, -190f), new Vector2(500f, 140f), MenuColor, LevelArt.HomeIcon, layout.MenuCaption);
         pause._versionText = UiElements.Label(window.Transform, "Version", new Vector2(0f, -340f), new Vector2(500f, 60f), string.Empty, 34f, InkColor.WithAlpha(0.6f));
         return pause;
+    }
+
+    private static T Result<T>(Transform parent, string name, LevelRunSceneData.ScreensLayout layout, BiomeRewardsSO rewards, bool win) where T : UICanvasController, new()
+    {
+        var screen = ScreenBuilder.Screen<T>(parent, name, DimColor, fades: false);
+        DrawOnTop(screen);
+        var panel = ScreenBuilder.Screen<GameOverCanvas>(screen.Transform, nameof(GameOverCanvas), Color.Clear, fades: false);
+        panel._isWinCanvas = win;
+        panel._biomeRewardsConfig = rewards;
+        panel._scaleTime = layout.ScaleTime;
+        panel._alphaTime = layout.AlphaTime;
+        panel._showLootTime = layout.ShowLootTime;
+        panel._showButtonsTime = layout.ShowButtonsTime;
+        panel._continueBtnHideAnchoredPosition = ToVector2(layout.ContinueButtonHidePosition);
+
+        var window = Sliced(panel.Transform, "Window", new Vector2(0f, 0f), new Vector2(820f, 1000f), PanelColor, CommonSprite("panel"));
+        panel._windowTrasform = window.Transform;
+        var ribbon = Ribbon(window.Transform, "Title", new Vector2(0f, 480f), win ? WinRibbonColor : LoseRibbonColor, win ? layout.WinTitle : layout.LoseTitle);
+        var scaled = new List<Transform> { ribbon.Transform };
+        if (win)
+        {
+            scaled.Add(Picture(window.Transform, "Star 1", new Vector2(-180f, 280f), 150f, StarColor, "star").Transform);
+            scaled.Add(Picture(window.Transform, "Star 2", new Vector2(0f, 320f), 190f, StarColor, "star").Transform);
+            scaled.Add(Picture(window.Transform, "Star 3", new Vector2(180f, 280f), 150f, StarColor, "star").Transform);
+        }
+        else
+            scaled.Add(Picture(window.Transform, "BrokenHeart", new Vector2(0f, 290f), 200f, Color.White, LevelArt.BrokenHeart).Transform);
+        panel._scaledElements = [.. scaled];
+
+        panel._biomeName = UiElements.Label(window.Transform, "BiomeName", new Vector2(0f, 140f), new Vector2(700f, 80f), string.Empty, 60f, InkColor);
+        panel._completeWavesCount = UiElements.Label(window.Transform, "CompleteWaves", new Vector2(0f, 60f), new Vector2(700f, 70f), layout.CompleteWavesFormat, 46f, InkColor.WithAlpha(0.8f));
+
+        var hardRow = RewardRow(window.Transform, "HardReward", new Vector2(-170f, -110f), Color.White, "gem", out var hardIcon, out panel._earnedHardCurrency);
+        var expRow = RewardRow(window.Transform, "ExperienceReward", new Vector2(170f, -110f), ExperienceColor, "star", out var expIcon, out panel._earnedGlobalPlayerExp);
+        panel._alphaElements = [hardRow, expRow];
+        panel._lootElements = [hardIcon, expIcon];
+
+        var caption = win ? layout.WinButtonCaption : layout.LoseButtonCaption;
+        panel._continueBtn = IconButton(window.Transform, "ContinueButton", new Vector2(0f, -360f), new Vector2(540f, 150f), win ? ResumeColor : MenuColor, null, caption);
+
+        // The panel is the screen's default sub-screen, so it is shown (and grants) whenever its screen is.
+        screen._activeState = panel;
+        switch (screen)
+        {
+            case WinState winState:
+                winState._gameOverCanvas = panel;
+                break;
+            case LoseState loseState:
+                loseState._gameOverCanvas = panel;
+                break;
+        }
+        return screen;
+    }
+
+    private static void DrawOnTop(UICanvasController screen)
+    {
+        var canvas = screen.SceneObject.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = CoverSortingOrder;
+    }
+
+    private static CanvasGroup RewardRow(Transform parent, string name, Vector2 position, Color iconColor, string icon, out Transform iconTransform, out Text amount)
+    {
+        var row = UiElements.Element(parent, name, position, new Vector2(300f, 140f));
+        var group = row.SceneObject.AddComponent<CanvasGroup>();
+        Sliced(row, "Back", Vector2.Zero, new Vector2(300f, 130f), InkColor.WithAlpha(0.1f), CommonSprite("button")).RaycastTarget = false;
+        iconTransform = Picture(row, "Icon", new Vector2(-80f, 0f), 100f, iconColor, icon).Transform;
+        amount = UiElements.Label(row, "Amount", new Vector2(66f, 0f), new Vector2(150f, 100f), string.Empty, 56f, InkColor);
+        amount.Alignment = TextAnchor.MiddleLeft;
+        return group;
     }
 
     private static Image Ribbon(Transform parent, string name, Vector2 position, Color color, string title)

@@ -51,6 +51,8 @@ internal sealed class DayPuzzle : IDisposable
         }
         Host.LoadNow(SceneSystem.LOADER_SCENE);
         Host.LoadNow(SceneSystem.GAME_SCENE);
+        // These tests drive the phase themselves; the level run would start its own first phase.
+        SceneObject.Destroy(LevelManager.instance);
         Engine.Input.Source = Mouse;
         Manager = SceneObject.FindFirstOfType<CubrixManager>()!;
         Root = Manager.SceneObject;

@@ -45,6 +45,7 @@ internal sealed class BattleSection : IGameSceneSection
         holder._rpgGameManager = driver;
         holder._lootManager = loot;
         holder._enemySystem = enemies;
+        scene.DataHolder = holder;
 
         foreach (var bullet in BattleTemplates.AllBullets())
             scene.Pools.Add(new PoolManager.PoolSettings { Prefab = bullet.SceneObject, PoolSize = BulletPoolSize, AutoFillPool = true });
@@ -81,8 +82,6 @@ internal sealed class BattleSection : IGameSceneSection
         ground.SortingOrder = -50;
         renderers.Add(ground);
         scene.Backgrounds = [.. renderers];
-        var moon = CharacterRig.Sprite(stage, "Moon", data.Moon, BattleArt.NightMoon);
-        moon.SortingOrder = -115;
         var random = new XorShiftRandomSource(7);
         for (int i = 0; i < 26; i++)
         {

@@ -19,9 +19,6 @@ public sealed class BattleSceneData : IContentRecord
     /// <summary>The battlefield's horizon layers (relative to the stage), showing the level biome's third and fourth background pictures.</summary>
     public HorizonLayer[] Horizon { get; set; } = [];
 
-    /// <summary>Where the night sky's moon hangs (relative to the stage).</summary>
-    public Vector3 Moon { get; set; } = new(1.7f, 6.4f, 25f);
-
     /// <summary>The battlefield's ground strip: where its top edge stands (relative to the stage) and its scale.</summary>
     public Vector3 GroundTop { get; set; } = new(0f, 1.5f, 2f);
 
