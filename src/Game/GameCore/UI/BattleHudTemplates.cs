@@ -8,8 +8,8 @@ namespace Game.UI;
 
 /// <summary>
 /// The night HUD's pieces, in the interface's reference units (1080 × 1920): the floating text
-/// templates, the flying coin, the countdown with its sun and moon and its warning, and the cash
-/// counter the coins fly to. <see cref="Mount"/> lays them out on any full-screen parent, so the
+/// templates, the flying coin, the countdown with its sun and moon and its warning, the cash
+/// counter the coins fly to and the in-level experience bar. <see cref="Mount"/> lays them out on any full-screen parent, so the
 /// game screen can carry them.
 /// </summary>
 public static class BattleHudTemplates
@@ -20,8 +20,10 @@ public static class BattleHudTemplates
     public static readonly Color MissColor = new(0.7f, 0.85f, 1f);
     public static readonly Color PanelColor = new(0.12f, 0.1f, 0.22f, 0.86f);
     public static readonly Color WarningColor = new(0.95f, 0.45f, 0.2f, 0.95f);
+    public static readonly Color ExperienceColor = new(0.36f, 0.76f, 1f);
 
     public const string MissText = "MISS";
+    public const string LevelUpText = "LEVEL UP!";
     public const int PopupSortingOrder = 30;
     public const float CoinSize = 64f;
 
@@ -35,6 +37,8 @@ public static class BattleHudTemplates
         public required Transform CoinsHolder { get; init; }
 
         public required CashValueUpdater Cash { get; init; }
+
+        public required PlayerLevelFillerCanvas LevelBar { get; init; }
     }
 
     public static PopupText PopupTextTemplate(string name, PopupTextSO settings, Color color, float fontSize, string text = "") =>
@@ -76,8 +80,12 @@ public static class BattleHudTemplates
         return canvas;
     }
 
-    /// <summary>The countdown at the top centre and the cash counter at the top right of <paramref name="parent"/>.</summary>
-    public static Hud Mount(Transform parent, BattleSceneData scene, ResourcesSettingsSO resources)
+    /// <summary>
+    /// The countdown at the top centre and the cash counter at the top left of <paramref name="parent"/>
+    /// (shown in both phases), the experience bar under them on <paramref name="dayParent"/> (the puzzle
+    /// earns it).
+    /// </summary>
+    public static Hud Mount(Transform parent, Transform dayParent, BattleSceneData scene, ResourcesSettingsSO resources)
     {
         var timer = Timer(parent, scene.Timer);
         var counter = Top(parent, "CashCounter", new Vector2(-350f, -110f), new Vector2(260f, 92f));
@@ -94,8 +102,42 @@ public static class BattleHudTemplates
         cash._resourcesSettings = resources;
         cash._currency = Currencies.Cash;
         cash._icon = icon;
+        var level = LevelBar(dayParent);
         var coins = UiElements.Stretched(parent, "FlyingCoins");
-        return new Hud { Timer = timer, CashIcon = icon.RectTransform, CoinsHolder = coins, Cash = cash };
+        return new Hud { Timer = timer, CashIcon = icon.RectTransform, CoinsHolder = coins, Cash = cash, LevelBar = level };
+    }
+
+    /// <summary>The in-level experience bar under the top row: its label, its fill, and a "LEVEL UP!" that pops above it.</summary>
+    private static PlayerLevelFillerCanvas LevelBar(Transform parent)
+    {
+        var root = Top(parent, "LevelBar", new Vector2(40f, -215f), new Vector2(640f, 40f));
+        var back = root.SceneObject.AddComponent<Image>();
+        back.Sprite = GameArt.Get("bar");
+        back.Type = ImageType.Sliced;
+        back.Color = PanelColor;
+        back.RaycastTarget = false;
+        var fill = UiElements.Image(root, "Fill", Vector2.Zero, new Vector2(628f, 28f), ExperienceColor);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        fill.RaycastTarget = false;
+        var badge = UiElements.Image(root, "Badge", new Vector2(-390f, 0f), new Vector2(150f, 64f), ExperienceColor, GameArt.Get("panel"));
+        badge.Type = ImageType.Sliced;
+        badge.RaycastTarget = false;
+        var label = UiElements.Label(badge.Transform, "Level", Vector2.Zero, new Vector2(150f, 64f), "LVL 1", 38f, Color.White);
+        var levelUp = UiElements.Label(root, "LevelUp", new Vector2(0f, -70f), new Vector2(500f, 80f), LevelUpText, 58f, CriticalColor);
+        levelUp.Transform.LocalScale = Vector3.Zero;
+        var bar = root.SceneObject.AddComponent<PlayerLevelFillerCanvas>();
+        bar._fillImage = fill;
+        bar._text = label;
+        bar._fillerTransform = root;
+        bar._levelUpLabelTransform = levelUp.Transform;
+        bar._fillerPunchForce = new Vector3(0.06f, 0.18f, 0f);
+        bar._fillerPunchDuration = 0.3f;
+        bar._labelShowTime = 0.25f;
+        bar._labelStayTime = 0.8f;
+        bar._labelHideTime = 0.25f;
+        return bar;
     }
 
     private static TimerCanvas Timer(Transform parent, TimerCanvasSettingsSO settings)

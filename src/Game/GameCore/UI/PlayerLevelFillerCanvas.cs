@@ -19,6 +19,7 @@ public class PlayerLevelFillerCanvas : Component, IPlayerLevelBar
     internal float _labelShowTime;
     internal float _labelStayTime;
     internal float _labelHideTime;
+    private string[] _levelTexts = [];
     private Tween _fillerAnimationTween;
     private Sequence _labelAnimationSequence;
 
@@ -28,11 +29,21 @@ public class PlayerLevelFillerCanvas : Component, IPlayerLevelBar
             _fillImage.FillAmount = Math.Clamp(progress, 0f, 1f);
     }
 
+    /// <summary>Makes the labels of levels 0 to <paramref name="highest"/> once, so a level-up in play makes no garbage.</summary>
+    public void PrepareLevelTexts(int highest)
+    {
+        _levelTexts = new string[Math.Max(0, highest + 1)];
+        for (int level = 0; level < _levelTexts.Length; level++)
+            _levelTexts[level] = Label(level);
+    }
+
     public void SetLevel(int level)
     {
         if (_text is not null)
-            _text.Text = _prefix + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            _text.Text = level >= 0 && level < _levelTexts.Length ? _levelTexts[level] : Label(level);
     }
+
+    private string Label(int level) => _prefix + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public void SetMaxLevel()
     {

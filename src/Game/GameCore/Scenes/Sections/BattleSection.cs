@@ -8,7 +8,7 @@ namespace Game.Core;
 /// The night battlefield: its ground, the character, the wave driver with the enemy system and the
 /// loot manager (reached through the scene's <see cref="DataHolder"/>), the spawn anchor, the pools
 /// of the shots, the floating texts' overlay and the battle HUD (countdown, cash counter, flying
-/// coins), mounted on the game screen.
+/// coins, the in-level experience bar), mounted on the game screen.
 /// </summary>
 internal sealed class BattleSection : IGameSceneSection
 {
@@ -52,8 +52,10 @@ internal sealed class BattleSection : IGameSceneSection
 
         var resources = new ResourcesSettingsSO { CurrenciesSettings = ShellContent.Currencies };
         // On the game screen, so the countdown and the cash stay through both phases and under the pause screen.
-        var hud = BattleHudTemplates.Mount(scene.GameCanvas.MainState.Transform, data, resources);
+        var hud = BattleHudTemplates.Mount(scene.GameCanvas.MainState.Transform, scene.CubrixCanvas.Transform, data, resources);
         BattleHudTemplates.PopupCanvas(scene.UI.Transform, data);
+        hud.LevelBar.PrepareLevelTexts(ShellContent.PlayerLevels.PlayerLevels.Max(level => level.LevelNumber));
+        scene.PlayerLevels.SetLevelBars(hud.LevelBar, null);
         loot._resourcesSettings = resources;
         loot._flyingCoinPrefab = BattleHudTemplates.FlyingCoinTemplate();
         loot._flyingCoinsHolder = hud.CoinsHolder;
