@@ -44,12 +44,14 @@ public sealed class PauseTests : IDisposable
         { "nothing", static () => { }, true },
         { "a freeze of someone else (the tutorial's mask)", static () => TimeManager.Instance!.FreezeTime(), false },
         { "a load screen", static () => LoadScreenManager.ShowLoadScreen(LoadScreens.FadeInOut, null), false },
+        { "the result screen after game over", static () => RPG_GameManager.OnGameOver.Invoke(true), false },
     };
 
     [Theory]
     [MemberData(nameof(Holders))]
     public void Esc_pauses_and_resumes_unless_something_else_holds_the_game(string holder, Action hold, bool pauses)
     {
+        _rig.Tick();
         hold();
         float scale = Time.TimeScale;
 
