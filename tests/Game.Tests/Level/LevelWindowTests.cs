@@ -39,11 +39,12 @@ public sealed class LevelWindowTests
     {
         using var shot = Render("switchcamera");
 
-        // Down the middle of the screen, the underside of the puzzle's ground with the day sky under it: the
-        // camera is on its way down (the frame it stopped on varies a little with the window's frame times).
-        int earth = Enumerable.Range(0, 30).Select(i => 100 + i * 20).FirstOrDefault(y => IsEarth(shot.At(270, y)), -1);
+        // Down the middle of the screen (above its bottom, where the battlefield comes into view), the lowest
+        // point of the puzzle's ground with the day sky just under it: the camera is on its way down (the
+        // frame it stopped on varies a little with the window's frame times).
+        int earth = Enumerable.Range(200, 500).FirstOrDefault(y => IsEarth(shot.At(270, y)), -1);
         Assert.True(earth > 0, "no earth of the puzzle's ground down the middle of the screen");
-        Assert.True(Luminance(shot.At(270, earth - 90)) > 0.7f, $"the sky under the puzzle's ground is not the day's: {shot.At(270, earth - 90)}");
+        Assert.True(Luminance(shot.At(270, earth - 20)) > 0.7f, $"the sky under the puzzle's ground is not the day's: {shot.At(270, earth - 20)}");
     }
 
     [SkippableFact]
