@@ -22,7 +22,7 @@ internal sealed class SkillsWorld : IDisposable
     private readonly SaveTestFolder _save = new();
     private readonly ContentFolder _content = new(withShippedFiles: true);
 
-    public SkillsWorld(string[] cards, string[]? offered = null, string[]? bonus = null, int maxSkills = 4, int seed = 7, Action<SkillsWorld>? beforeNight = null)
+    public SkillsWorld(string[] cards, string[]? offered = null, string[]? bonus = null, int maxSkills = 4, int seed = 7, Action<SkillsWorld>? beforeNight = null, Action<global::SaveData>? saved = null)
     {
         ActiveSkillKinds.Register(TestSkill.Kind);
         TestSkill.Journal.Clear();
@@ -38,6 +38,7 @@ internal sealed class SkillsWorld : IDisposable
         Input = new ScriptedInputSource();
         Engine.Input.Source = Input;
         Host.LoadNow(SceneSystem.LOADER_SCENE);
+        saved?.Invoke(SaveSystem.Instance.Data);
         Host.LoadNow(SceneSystem.GAME_SCENE);
         Host.Step(0f);
         beforeNight?.Invoke(this);
