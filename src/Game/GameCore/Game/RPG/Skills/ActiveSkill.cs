@@ -34,6 +34,7 @@ public abstract class ActiveSkill : ICloneable
     private float _reloadDuration;
     private bool _reloadUnscaled;
     private Routine? _reloadingCoroutine;
+    private ReloadSteps? _reloadSteps;
 
     public int LevelIndex => _levelIndex;
 
@@ -58,6 +59,7 @@ public abstract class ActiveSkill : ICloneable
 
     public virtual void Init(int level)
     {
+        _reloadSteps = new ReloadSteps(this);
         _reloadDuration = _configData?.ReloadDuration ?? 0f;
         _reloadUnscaled = _configData?.ReloadUnscaledTime ?? false;
         SetupNewLevel(level);
@@ -129,23 +131,51 @@ public abstract class ActiveSkill : ICloneable
         OnReloadEnd.Invoke();
     }
 
-    protected IEnumerator Reloading() => ReloadingOn(unscaled: false);
+    /// <summary>The reload on game time; each copy reuses one routine body, so a reload allocates only its handle.</summary>
+    protected IEnumerator Reloading() => (_reloadSteps ??= new ReloadSteps(this)).Begin(unscaled: false);
 
-    protected IEnumerator ReloadingUnscaled() => ReloadingOn(unscaled: true);
+    /// <summary>The reload on real time.</summary>
+    protected IEnumerator ReloadingUnscaled() => (_reloadSteps ??= new ReloadSteps(this)).Begin(unscaled: true);
 
     /// <summary>A copy that shares the record and the event objects; <see cref="ActiveSkillSO.SkillClone"/> makes it.</summary>
     internal ActiveSkill ShallowCopy() => (ActiveSkill)MemberwiseClone();
 
-    private IEnumerator ReloadingOn(bool unscaled)
+    /// <summary>
+    /// The reload routine: while the timer is below the duration it raises the progress and adds the
+    /// frame's time, waiting a frame; then it raises exactly 1 and completes the reload.
+    /// </summary>
+    private sealed class ReloadSteps(ActiveSkill skill) : IEnumerator
     {
-        float timer = 0f;
-        while (timer < _reloadDuration)
+        private bool _unscaled;
+        private float _timer;
+        private bool _done;
+
+        public object? Current => null;
+
+        public ReloadSteps Begin(bool unscaled)
         {
-            OnReloadProgress.Invoke(timer / _reloadDuration);
-            timer += unscaled ? Time.RealDeltaTime : Time.DeltaTime;
-            yield return null;
+            _unscaled = unscaled;
+            _timer = 0f;
+            _done = false;
+            return this;
         }
-        OnReloadProgress.Invoke(1f);
-        OnReloadComplete();
+
+        public bool MoveNext()
+        {
+            if (_done)
+                return false;
+            if (_timer < skill._reloadDuration)
+            {
+                skill.OnReloadProgress.Invoke(_timer / skill._reloadDuration);
+                _timer += _unscaled ? Time.RealDeltaTime : Time.DeltaTime;
+                return true;
+            }
+            _done = true;
+            skill.OnReloadProgress.Invoke(1f);
+            skill.OnReloadComplete();
+            return false;
+        }
+
+        public void Reset() => Begin(_unscaled);
     }
 }
