@@ -46,7 +46,11 @@ public sealed class LevelDirector : Component
             return;
         // Game time runs fast up to the moment (the frames stay short enough for every step); the hold freezes it.
         if (_frame == 4)
+        {
             Time.TimeScale = PlaySpeed;
+            // Short game-time steps whatever the window's frame times, so the moment is held where the scenario says.
+            Time.MaximumDeltaTime = 1f / 60f;
+        }
         if (_reachedAt < 0 && Play())
         {
             _reachedAt = _frame;

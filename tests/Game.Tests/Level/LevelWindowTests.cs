@@ -91,7 +91,8 @@ public sealed class LevelWindowTests
         Assert.True(colour.B > colour.R && Luminance(colour) < maximumLuminance, $"pixel ({x}, {y}) is {colour}, not the night's ground");
     }
 
-    private static bool IsEarth(Color colour) => colour.R > colour.G + 0.05f && colour.G > colour.B + 0.03f && colour.R > 0.25f;
+    // Brown earth, not the puzzle's orange blocks.
+    private static bool IsEarth(Color colour) => colour.R > colour.G + 0.05f && colour.G > colour.B + 0.03f && colour.R is > 0.25f and < 0.7f;
 
     private static Screenshot Render(string scenario)
     {
