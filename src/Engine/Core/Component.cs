@@ -75,6 +75,13 @@ public abstract class Component : ILifetimeOwner
     /// <summary>Starts a routine hosted by this component: its first step runs before this returns.</summary>
     public Routine StartRoutine(IEnumerator steps) => Runtime.Current.Routines.Start(this, steps);
 
+    /// <summary>
+    /// Starts a routine as <see cref="StartRoutine(IEnumerator)"/> does, taking up the handle
+    /// <paramref name="reuse"/> when it has ended (so a routine started again and again allocates no
+    /// handle); a running or missing one gets a new handle. Whoever kept the ended handle sees the new run.
+    /// </summary>
+    public Routine StartRoutine(IEnumerator steps, Routine? reuse) => Runtime.Current.Routines.Start(this, steps, reuse);
+
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
     public void StopAllRoutines() => Runtime.Current.Routines.StopAllHostedBy(this);

@@ -21,17 +21,29 @@ internal sealed class RoutineRunner(Clock clock)
 
     public int Count => _routines.Count;
 
-    public Routine Start(Component host, IEnumerator steps)
+    public Routine Start(Component host, IEnumerator steps, Routine? reuse = null)
     {
         if (!host.IsAlive || !host.SceneObject.ActiveInHierarchy)
         {
             Debug.LogError($"A routine can't start on \"{host.Name}\": its scene object is inactive or destroyed.", host);
             return new Routine(null, null);
         }
-        var routine = new Routine(host, steps);
+        Routine routine;
+        if (reuse is { IsRunning: false })
+        {
+            routine = reuse;
+            routine.Arm(host, steps);
+        }
+        else
+        {
+            routine = new Routine(host, steps);
+        }
         Advance(routine);
-        if (routine.IsRunning)
+        if (routine.IsRunning && !routine.Listed)
+        {
+            routine.Listed = true;
             _routines.Add(routine);
+        }
         return routine;
     }
 
@@ -53,7 +65,8 @@ internal sealed class RoutineRunner(Clock clock)
             if (routine.IsRunning && routine.LastStepFrame != frame && IsWaitOver(routine))
                 Advance(routine);
         }
-        _routines.RemoveAll(static routine => !routine.IsRunning);
+        // An ended routine leaves the list, and so may be armed again and listed anew.
+        _routines.RemoveAll(static routine => !(routine.Listed = routine.IsRunning));
     }
 
     private bool IsWaitOver(Routine routine) => routine.Wait switch

@@ -26,6 +26,7 @@ internal sealed class SkillsWorld : IDisposable
     {
         ActiveSkillKinds.Register(TestSkill.Kind);
         TestSkill.Journal.Clear();
+        TestSkill.Journal.Capacity = Math.Max(TestSkill.Journal.Capacity, 1024);
         _content.Write(ActiveSkillCards.FileName, "{ \"Cards\": {" + string.Join(",", cards) + "} }");
         _content.Write(GlobalUpgradeCardsSO.FileName, $$"""
             { "MaxActiveSkillsCount": {{maxSkills}},

@@ -40,6 +40,9 @@ public sealed class CoroutineHelper : Component
 
     public static Routine Run(IEnumerator routine, Component host) => host.StartRoutine(routine);
 
+    /// <summary>Runs on the shared host, taking up <paramref name="reuse"/> when it has ended, so a routine run again and again allocates no handle.</summary>
+    public static Routine Run(IEnumerator routine, Routine? reuse) => Instance.StartRoutine(routine, reuse);
+
     public static void Stop(ref Routine? routine)
     {
         if (routine is null)

@@ -35,6 +35,7 @@ public abstract class ActiveSkill : ICloneable
     private bool _reloadUnscaled;
     private Routine? _reloadingCoroutine;
     private ReloadSteps? _reloadSteps;
+    private Routine? _reloadHandle;
 
     public int LevelIndex => _levelIndex;
 
@@ -60,6 +61,7 @@ public abstract class ActiveSkill : ICloneable
     public virtual void Init(int level)
     {
         _reloadSteps = new ReloadSteps(this);
+        _reloadHandle = null;
         _reloadDuration = _configData?.ReloadDuration ?? 0f;
         _reloadUnscaled = _configData?.ReloadUnscaledTime ?? false;
         SetupNewLevel(level);
@@ -122,7 +124,7 @@ public abstract class ActiveSkill : ICloneable
             OnReloadComplete();
             return;
         }
-        _reloadingCoroutine = CoroutineHelper.Run(_reloadUnscaled ? ReloadingUnscaled() : Reloading());
+        _reloadingCoroutine = _reloadHandle = CoroutineHelper.Run(_reloadUnscaled ? ReloadingUnscaled() : Reloading(), _reloadHandle);
     }
 
     protected virtual void OnReloadComplete()
@@ -131,7 +133,7 @@ public abstract class ActiveSkill : ICloneable
         OnReloadEnd.Invoke();
     }
 
-    /// <summary>The reload on game time; each copy reuses one routine body, so a reload allocates only its handle.</summary>
+    /// <summary>The reload on game time; each copy reuses one routine body and handle, so a reload allocates nothing.</summary>
     protected IEnumerator Reloading() => (_reloadSteps ??= new ReloadSteps(this)).Begin(unscaled: false);
 
     /// <summary>The reload on real time.</summary>
