@@ -65,7 +65,16 @@ public sealed class TimerCanvas : Component
         _currentWarningText = warning;
         _isWarningShowed = false;
         CoroutineHelper.Stop(ref _timerCoroutine);
+        PrepareCountdownTexts(seconds);
         _timerCoroutine = CoroutineHelper.Run(Countdown(seconds));
+    }
+
+    // Made when the phase starts, so the countdown's ticks find every text they show ready.
+    private static void PrepareCountdownTexts(float seconds)
+    {
+        int last = (int)MathF.Min(seconds, CountdownTexts.Length - 1);
+        for (int i = 0; i <= last; i++)
+            CountdownText(i);
     }
 
     private IEnumerator Countdown(float total)
