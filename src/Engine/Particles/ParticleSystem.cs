@@ -99,6 +99,9 @@ public sealed class ParticleSystem : Component
             ForChildren(static (child, _) => child.Clear(withChildren: false), 0);
     }
 
+    // The particle array is made with the system (a pooled effect's when its pool is filled), so a first play makes no garbage.
+    protected override void OnCreate() => EnsureCapacity();
+
     protected override void OnEnable()
     {
         EnableSequence = Runtime.Current.NextSequence();
