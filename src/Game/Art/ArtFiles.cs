@@ -12,5 +12,6 @@ internal static class ArtFiles
         new BattleArt(),
         new MenuArt(),
         new SkillUiArt(),
+        new SkillArt(),
     ];
 }

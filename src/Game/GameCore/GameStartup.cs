@@ -25,6 +25,7 @@ public static class GameStartup
         GameArt.EnsureDrawn();
         CubrixContentTemplates.Register();
         BattleTemplates.RegisterEnemies();
+        SkillEffectTemplates.Register();
         GameScenes.Register();
     }
 }

@@ -5,7 +5,8 @@ namespace Game.Tests.Battle;
 
 public sealed class WaveDriverTests : IDisposable
 {
-    private readonly BattleWorld _world = new();
+    // No skill card is on offer, so a card offer with picks owed closes as soon as it opens.
+    private readonly BattleWorld _world = new(content: folder => folder.OfferNoSkillCards());
     private readonly List<string> _events = new();
 
     public WaveDriverTests()

@@ -11,7 +11,8 @@ public sealed class DayNightSwitchTests : IDisposable
     private static readonly int Inner = Shader.PropertyToId("_InnerColor");
     private static readonly int Outer = Shader.PropertyToId("_OuterColor");
 
-    private readonly LevelSceneRig _rig = new(runLevel: false);
+    // No skill card is on offer, so the card offer closes as soon as it opens and the night goes on.
+    private readonly LevelSceneRig _rig = new(runLevel: false, content: folder => folder.OfferNoSkillCards());
 
     public void Dispose() => _rig.Dispose();
 

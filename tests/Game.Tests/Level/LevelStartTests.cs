@@ -84,6 +84,7 @@ public sealed class LevelStartTests
         Assert.All(rig.BiomeRenderers.Take(4), renderer => Assert.StartsWith($"biome.{level.BiomeData.Name.ToLowerInvariant()}.", renderer.Sprite!.Name));
     }
 
+    // No skill card is on offer, so the offer closes as soon as it opens and the night goes on.
     [Fact]
     public void A_resumed_night_with_picks_owed_shows_the_offer_before_the_wave_starts()
     {
@@ -93,7 +94,7 @@ public sealed class LevelStartTests
             save.LastGameUnfinished = true;
             save.GameToPlayOnStart = GameTypes.RPG;
             save.ActiveUpgradesShowTimes = 2;
-        });
+        }, content: static folder => folder.OfferNoSkillCards());
         var order = new List<string>();
         ActiveSkillsUpgradeCanvas.OnShow.AddListener(rig.Main, () => order.Add("offer"));
         RPG_GameManager.OnWaveStarted.AddListener(rig.Main, _ => order.Add("wave"));

@@ -9,7 +9,8 @@ namespace Game.Tests.Level;
 /// Plays a level scene as a person would with the mouse: by day it reads the tray and the board
 /// and drags the block that clears the most lines onto its cell through the scripted pointer, in
 /// the level camera's view; when the card offer is open it taps the first card's button; by night
-/// it watches (the character fights, and the skills' auto-use fires, by themselves).
+/// it switches the skills' auto-use on once and watches (the character fights, and the skills fire,
+/// by themselves).
 /// </summary>
 internal sealed class ScriptedPlayer(LevelSceneRig rig)
 {
@@ -31,7 +32,14 @@ internal sealed class ScriptedPlayer(LevelSceneRig rig)
             if (CanDrag() && TryChooseMove(out int slot, out int cell))
                 Drop(slot, cell % Grid.GridWidth, cell / Grid.GridWidth);
             else if (OfferedCard() is { } button)
+            {
                 Tap(button);
+                Picks++;
+            }
+            else if (AutoUseSwitch() is { } autoUse)
+            {
+                Tap(autoUse);
+            }
             else
                 rig.Tick();
         }
@@ -76,7 +84,13 @@ internal sealed class ScriptedPlayer(LevelSceneRig rig)
         rig.Tick();
         rig.Input.Release(centre);
         rig.Tick();
-        Picks++;
+    }
+
+    // The skills' auto-use switch, while it is off and in view on the night screen.
+    private Transform? AutoUseSwitch()
+    {
+        var toggle = DataHolder.instance?.ActiveSkillManager?._activeSkillsUI.AutoUseSkillsToggle;
+        return toggle is { IsOn: false } && toggle.SceneObject.ActiveInHierarchy && !rig.Offer.SceneObject.ActiveInHierarchy ? toggle.Transform : null;
     }
 
     private bool TryChooseMove(out int bestSlot, out int bestCell)

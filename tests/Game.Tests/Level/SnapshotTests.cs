@@ -30,7 +30,12 @@ public sealed class SnapshotTests
     [Fact]
     public void A_day_wave_saves_the_run_to_resume_at_night_and_a_won_night_to_resume_with_the_next_day()
     {
-        using var rig = new LevelSceneRig(save: Resume(GameTypes.Core, 0), content: static folder => folder.Write("Levels.json", LevelSceneRig.LevelsJson(false, LevelSceneRig.QuietLevel(2))));
+        // No skill card is on offer, so the picks owed stay owed through the night that follows.
+        using var rig = new LevelSceneRig(save: Resume(GameTypes.Core, 0), content: static folder =>
+        {
+            folder.Write("Levels.json", LevelSceneRig.LevelsJson(false, LevelSceneRig.QuietLevel(2)));
+            folder.OfferNoSkillCards();
+        });
         rig.Tick();
         var save = rig.Save;
         save.LastGameUnfinished = false;

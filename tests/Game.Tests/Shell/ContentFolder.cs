@@ -4,7 +4,7 @@ namespace Game.Tests.Shell;
 
 /// <summary>
 /// A fresh run reading content from a temporary folder of its own, with enemy templates registered
-/// under the names the shipped levels use and the puzzle's templates under theirs.
+/// under the names the shipped levels use and the puzzle's and the skills' templates under theirs.
 /// </summary>
 public sealed class ContentFolder : IDisposable
 {
@@ -25,6 +25,7 @@ public sealed class ContentFolder : IDisposable
         foreach (string name in EnemyNames)
             ContentRegistries.EnemyTemplates.Register(name, SceneObject.CreateTemplate(name, static _ => { }));
         CubrixContentTemplates.Register();
+        SkillEffectTemplates.Register();
     }
 
     public string Path { get; }
@@ -32,6 +33,16 @@ public sealed class ContentFolder : IDisposable
     public HeadlessHost Host() => _host;
 
     public void Write(string fileName, string json) => File.WriteAllText(System.IO.Path.Combine(Path, fileName), json);
+
+    /// <summary>Leaves the shipped catalogue's skill cards out (its passive lines stay), so a card offer with picks owed closes as soon as it opens.</summary>
+    public void OfferNoSkillCards()
+    {
+        string path = System.IO.Path.Combine(Path, GlobalUpgradeCardsSO.FileName);
+        var catalogue = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(path))!;
+        catalogue["ActiveUpgrades"] = new System.Text.Json.Nodes.JsonArray();
+        catalogue["BonusActiveUpgrades"] = new System.Text.Json.Nodes.JsonArray();
+        File.WriteAllText(path, catalogue.ToJsonString());
+    }
 
     public void Dispose()
     {

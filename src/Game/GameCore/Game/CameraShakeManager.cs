@@ -19,9 +19,16 @@ public sealed class CameraShakeManager : Component
     {
         _cameraShake = CameraFollower.instance?.ShakeEffect;
         GameCoreLogic.OnBlast.AddListener(this, OnBlast);
+        BomberActiveSkill.OnAtomicBombExplode.AddListener(this, OnAtomicBombExplode);
     }
 
     private void OnBlast(Vector3 position, int combo, int score) => ComboShake(combo);
+
+    private void OnAtomicBombExplode(BomberActiveSkillData bomb)
+    {
+        if (bomb.AtomicBombCameraShake.ShakeAmount > 0f)
+            _cameraShake?.DoShake(bomb.AtomicBombCameraShake, -1);
+    }
 
     private void ComboShake(int combo)
     {

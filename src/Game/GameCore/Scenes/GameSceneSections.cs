@@ -19,6 +19,7 @@ internal static class GameSceneSections
         new CubrixSection(),
         new BattleSection(),
         new SkillsSection(),
+        new SkillEffectsSection(),
         new LevelRunSection(),
     ];
 }

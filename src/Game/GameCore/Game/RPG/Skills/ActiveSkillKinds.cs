@@ -53,6 +53,14 @@ public static class ActiveSkillKinds
 
     private static ActiveSkillKind[] BuiltIn() =>
     [
+        ActiveSkillKind.Of<BomberActiveSkill, BomberActiveSkillData>(SkillKindsContentContext.Default),
+        ActiveSkillKind.Of<RocketLauncherActiveSkill, RocketLauncherActiveData>(SkillKindsContentContext.Default),
+        ActiveSkillKind.Of<LightningActiveSkill, LightningActiveSkillData>(SkillKindsContentContext.Default),
+        ActiveSkillKind.Of<SnowballActiveSkill, SnowballActiveSkillData>(SkillKindsContentContext.Default),
+        ActiveSkillKind.Of<ProjectileActiveSkill, ProjectileActiveSkillData>(SkillKindsContentContext.Default),
+        ActiveSkillKind.Of<DeagleActiveSkill, DeagleActiveSkillData>(SkillKindsContentContext.Default),
+        ActiveSkillKind.Of<HealUpActiveSkill, HealUpActiveSkillData>(SkillKindsContentContext.Default),
+        ActiveSkillKind.Of<CashGetActiveSkill, CashGetActiveSkillData>(SkillKindsContentContext.Default),
     ];
 
     private static JsonSerializerOptions Options => _options ??= BuildOptions();

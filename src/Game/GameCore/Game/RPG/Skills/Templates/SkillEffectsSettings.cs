@@ -1,0 +1,74 @@
+using System.Text.Json.Serialization;
+
+namespace Game;
+
+/// <summary>
+/// The skills' effect templates by the names the skill cards give them ("SkillEffects.json"): the
+/// explosives, the rockets, the launch platform, the bomber's plane, the thunder clouds and the
+/// freezing zone.
+/// </summary>
+public sealed class SkillEffectsSettings : IContentRecord
+{
+    public const string FileName = "SkillEffects.json";
+
+    [JsonInclude]
+    public Dictionary<string, SkillBombSettings> Bombs { get; internal set; } = new();
+
+    [JsonInclude]
+    public Dictionary<string, SkillRocketSettings> Rockets { get; internal set; } = new();
+
+    [JsonInclude]
+    public Dictionary<string, SkillPlatformSettings> Platforms { get; internal set; } = new();
+
+    [JsonInclude]
+    public Dictionary<string, SkillPlaneSettings> Planes { get; internal set; } = new();
+
+    [JsonInclude]
+    public Dictionary<string, ThunderCloudSettings> Clouds { get; internal set; } = new();
+
+    [JsonInclude]
+    public Dictionary<string, FreezingZoneSettings> FreezingZones { get; internal set; } = new();
+
+    public void Check(ContentCheck check)
+    {
+        Bombs ??= new();
+        Rockets ??= new();
+        Platforms ??= new();
+        Planes ??= new();
+        Clouds ??= new();
+        FreezingZones ??= new();
+        foreach (var (name, bomb) in Bombs)
+            CheckSpeed(check, $"{nameof(Bombs)}.{name}", bomb.Speed);
+        foreach (var (name, rocket) in Rockets)
+        {
+            CheckSpeed(check, $"{nameof(Rockets)}.{name}", rocket.Speed);
+            if (rocket.ClimbDuration <= 0f)
+                check.Report($"{nameof(Rockets)}.{name}.{nameof(SkillRocketSettings.ClimbDuration)}", $"a climb of {rocket.ClimbDuration} s can't be flown; the rocket reaches its aiming point at once.");
+        }
+        foreach (var (name, zone) in FreezingZones)
+            CheckSpeed(check, $"{nameof(FreezingZones)}.{name}", zone.Speed);
+    }
+
+    public static SkillEffectsSettings Fallback() => new()
+    {
+        Bombs = new()
+        {
+            ["Bomb"] = new(),
+            ["AtomicBomb"] = new() { Sprite = "skill.bomb.atomic", Blast = SkillBlastLook.Atomic, BlastSize = 2.5f, ExplodeSize = new(6f, 3f) },
+            ["Snowball"] = new() { Sprite = "skill.snowball", DamageType = DamageTypes.Default, HitDamageType = DamageTypes.Default, Blast = SkillBlastLook.Frost },
+            ["Grenade"] = new() { Sprite = "skill.grenade", SpinDegreesPerSecond = 540f },
+            ["Firebomb"] = new() { Sprite = "skill.firebomb", SpinDegreesPerSecond = 360f, BlastSize = 1.3f },
+        },
+        Rockets = new() { ["Rocket"] = new() { Sprite = "skill.rocket", Speed = 12f }, ["HeavyRocket"] = new() { Sprite = "skill.rocket.heavy", Speed = 12f, BlastSize = 1.4f } },
+        Platforms = new() { ["RocketPlatform"] = new() },
+        Planes = new() { ["BomberPlane"] = new() },
+        Clouds = new() { ["ThunderCloud"] = new(), ["StormCloud"] = new() { Sprite = "skill.cloud.storm", BoltColor = new(1f, 0.85f, 0.35f) } },
+        FreezingZones = new() { ["FreezingZone"] = new() },
+    };
+
+    private static void CheckSpeed(ContentCheck check, string field, float speed)
+    {
+        if (speed <= 0f)
+            check.Report($"{field}.Speed", $"a speed of {speed} never arrives; it lands at once.");
+    }
+}

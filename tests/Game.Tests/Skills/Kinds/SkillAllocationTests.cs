@@ -1,0 +1,42 @@
+using Engine;
+using Game.UI;
+using TestSupport;
+using Xunit.Abstractions;
+
+namespace Game.Tests.Skills.Kinds;
+
+public sealed class SkillAllocationTests(ITestOutputHelper output)
+{
+    // Long enough for the use's last effects to land, fade and go back to their pools.
+    private const float Aftermath = 2.5f;
+
+    public static TheoryData<string> Kinds => new() { "Bomber", "RocketLauncher", "Lightning", "Snowball", "Projectile", "Pistol" };
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void A_use_at_the_top_level_makes_no_garbage_once_its_effects_have_pooled(string kind)
+    {
+        using var world = new SkillWorld(seed: 9);
+        // The floating damage texts are the battle HUD's, whose garbage the battle's own checks watch: only the skills' work counts here.
+        SceneObject.Destroy(SceneObject.FindFirstOfType<UIPopupCanvas>());
+        for (float x = 2.5f; x <= 6.5f; x += 2f)
+            world.Enemy(ahead: x, healthCoef: 1e6f);
+        var skill = SkillWorld.Skill<ActiveSkill>(SkillWorld.ShippedCard(kind), 4);
+        Func<bool> reloading = () => skill.IsReloading;
+        void Use()
+        {
+            // The world's own record of blasts keeps its room.
+            world.Explosions.Clear();
+            skill.Activate();
+            world.RunUntil(reloading, limit: 10f);
+            world.Run(Aftermath);
+            skill.ReloadImmediately();
+        }
+
+        long bytes = AllocationMeter.BytesPerRun(Use, warmUpFrames: 6, measuredFrames: 3);
+        output.WriteLine($"{kind}: {bytes} B over three uses");
+
+        Assert.True(skill.CanUse);
+        Assert.Equal(0, bytes);
+    }
+}
