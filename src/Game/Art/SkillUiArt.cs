@@ -4,7 +4,7 @@ using Engine;
 namespace Game.Art;
 
 /// <summary>
-/// The pictures of the skills' interface: the offer's card face and back, the picture badge, the
+/// The pictures of the skills' interface: the offer's card face and back, the
 /// reroll arrows, the round skill button with its cooldown and glow, the auto-use switch, the
 /// passive list's row and its six line pictures. Frames and glyphs are white or lightly shaded so
 /// an image colour tints them; the line pictures are painted in their own colours.
@@ -13,7 +13,6 @@ public sealed class SkillUiArt : IGameArt
 {
     public const string CardFace = "skills.card.face";
     public const string CardBack = "skills.card.back";
-    public const string IconBadge = "skills.badge";
     public const string Reroll = "skills.reroll";
     public const string SkillButton = "skills.button";
     public const string SkillButtonGlow = "skills.button.glow";
@@ -33,7 +32,6 @@ public sealed class SkillUiArt : IGameArt
     {
         ArtKit.AddPainted(CardFace, 128, 128, 100f, new Vector4(44), CardFacePicture);
         ArtKit.AddPainted(CardBack, 192, 272, 100f, default, CardBackPicture);
-        ArtKit.AddPainted(IconBadge, 128, 128, 100f, default, BadgePicture);
         ArtKit.AddCoverage(Reroll, 64, 64, 100f, default, RerollGlyph);
         ArtKit.AddPainted(SkillButton, 128, 128, 100f, default, SkillButtonPicture);
         ArtKit.AddPainted(SkillButtonGlow, 128, 128, 100f, default, GlowPicture);
@@ -85,18 +83,6 @@ public sealed class SkillUiArt : IGameArt
         back = Color.Lerp(back, new Color(1f, 0.82f, 0.34f), Shapes.Coverage(ring));
         back = Color.Lerp(back, new Color(1f, 0.88f, 0.42f), Shapes.Coverage(star));
         return back.WithAlpha(coverage);
-    }
-
-    /// <summary>A round badge with a rim and a lit upper half, behind a card's picture.</summary>
-    private static Color BadgePicture(Vector2 p)
-    {
-        var centre = new Vector2(64, 64);
-        float distance = Vector2.Distance(p, centre);
-        float coverage = Shapes.Coverage(distance - 62f);
-        if (distance > 54f)
-            return new Color(0.82f, 0.74f, 0.62f, coverage);
-        float light = Math.Clamp(1f - Vector2.Distance(p, centre + new Vector2(-14, 20)) / 80f, 0f, 1f);
-        return Color.Lerp(new Color(0.34f, 0.44f, 0.70f), new Color(0.58f, 0.72f, 0.98f), light).WithAlpha(coverage);
     }
 
     /// <summary>Two arrows chasing each other round a circle.</summary>

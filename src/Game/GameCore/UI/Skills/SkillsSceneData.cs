@@ -43,13 +43,13 @@ public sealed class SkillsSceneData : IContentRecord
     public sealed class OfferLayout
     {
         public string Title { get; set; } = "Choose a skill!";
-        public float[] TitlePosition { get; set; } = [0f, 470f];
+        public float[] TitlePosition { get; set; } = [0f, 500f];
         public int Cards { get; internal set; } = 3;
-        public float[] CardSize { get; set; } = [320f, 470f];
+        public float[] CardSize { get; set; } = [320f, 530f];
         public float CardSpacing { get; set; } = 345f;
         public float CardsY { get; set; } = 40f;
         public string TakeCaption { get; set; } = "TAKE";
-        public float[] RerollPosition { get; set; } = [0f, -380f];
+        public float[] RerollPosition { get; set; } = [0f, -400f];
         public string RerollCaption { get; set; } = "Reroll";
 
         [JsonInclude]

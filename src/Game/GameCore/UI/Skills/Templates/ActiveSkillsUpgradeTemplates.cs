@@ -15,6 +15,7 @@ public static class ActiveSkillsUpgradeTemplates
 {
     public static readonly Color RibbonColor = new(0.96f, 0.50f, 0.26f);
     public static readonly Color NameRibbonColor = new(0.36f, 0.30f, 0.70f);
+    public static readonly Color IconGlowColor = new(0.55f, 0.70f, 1f, 0.55f);
 
     public const int SortingOrder = 5;
 
@@ -73,12 +74,12 @@ public static class ActiveSkillsUpgradeTemplates
 
         float top = size.Y / 2f;
         SkillUiParts.Picture(face, "NameRibbon", new Vector2(0f, top - 52f), new Vector2(size.X + 40f, 100f), NameRibbonColor, LevelArt.Ribbon);
-        card._name = UiElements.Label(face, "Name", new Vector2(0f, top - 42f), new Vector2(size.X - 40f, 60f), string.Empty, 38f, Color.White);
+        card._name = UiElements.Label(face, "Name", new Vector2(0f, top - 42f), new Vector2(size.X - 40f, 60f), string.Empty, 36f, Color.White);
 
-        SkillUiParts.Picture(face, "Badge", new Vector2(0f, top - 175f), new Vector2(170f, 170f), Color.White, SkillUiArt.IconBadge);
-        card._icon = SkillUiParts.Picture(face, "Icon", new Vector2(0f, top - 175f), new Vector2(136f, 136f), Color.White, "white");
+        SkillUiParts.Picture(face, "Glow", new Vector2(0f, top - 168f), new Vector2(210f, 210f), IconGlowColor, "glow");
+        card._icon = SkillUiParts.Picture(face, "Icon", new Vector2(0f, top - 168f), new Vector2(140f, 140f), Color.White, "white");
 
-        var stars = UiElements.Element(face, "Stars", new Vector2(0f, top - 285f), new Vector2(size.X - 40f, 40f));
+        var stars = UiElements.Element(face, "Stars", new Vector2(0f, top - 268f), new Vector2(size.X - 40f, 40f));
         var row = stars.SceneObject.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 6f;
         row.ChildAlignment = TextAnchor.MiddleCenter;
@@ -87,7 +88,7 @@ public static class ActiveSkillsUpgradeTemplates
         card._levelStarsParentTransform = stars;
         card._levelStarPrefab = star;
 
-        card._info = UiElements.Label(face, "Info", new Vector2(0f, top - 350f), new Vector2(size.X - 40f, 90f), string.Empty, 27f, SkillUiParts.Ink);
+        card._info = UiElements.Label(face, "Info", new Vector2(0f, top - 350f), new Vector2(size.X - 36f, 116f), string.Empty, 26f, SkillUiParts.Ink);
 
         var take = SkillUiParts.Sliced(face, "Take", new Vector2(0f, -top + 48f), new Vector2(size.X - 70f, 84f), SkillUiParts.Take, "button");
         var button = take.SceneObject.AddComponent<VibroBtn>();
