@@ -96,7 +96,10 @@ public sealed class LevelManager : Component
         SetBiome();
         _rpgGameManager.Player.SimulateStartMethod();
         if (_save.LastGameUnfinished && _save.IsTutorialComplete)
+        {
+            KeepSavedStepInLevel();
             SaveGameManager.instance?.LoadData();
+        }
         else
         {
             if (!_levelsSettings.SaveGoldBetweenLevels)
@@ -135,6 +138,17 @@ public sealed class LevelManager : Component
             if (biome.TryGetBackgroundSprite(k, out var sprite))
                 _biomeBackgroundSprites[k].Sprite = sprite;
         }
+    }
+
+    // An old or edited save may name a step the level lacks: it is mended before the wave label shows it.
+    private void KeepSavedStepInLevel()
+    {
+        int steps = _currentLevel!.Steps.Count;
+        int index = _save.WaveIndex;
+        if (index >= 0 && index < steps)
+            return;
+        _save.WaveIndex = Math.Clamp(index, 0, steps - 1);
+        Debug.LogWarning($"LevelManager: the saved run stands at step {index} of a level of {steps} steps; it resumes at step {_save.WaveIndex}.", this);
     }
 
     private void StartLevel()

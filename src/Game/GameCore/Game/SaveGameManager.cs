@@ -13,7 +13,11 @@ namespace Game.Core;
 /// - a resume first resets the working balances to the saved ones, so a run left and resumed while
 ///   the application keeps running counts the replayed wave's cash once, as after a restart;
 /// - a saved key the catalogue no longer lists is not replayed (and so is gone at the next
-///   snapshot); a saved passive count beyond its line is cut to the line, with a warning.
+///   snapshot);
+/// - a saved value no run can leave (an old or edited save) is brought into range with a warning:
+///   picks beyond a card's or a passive line's levels, owed picks below 0 or beyond the in-level
+///   track's level-ups, a health below 0, not a number or over the maximum (full health instead),
+///   and experience below 0.
 /// </summary>
 public sealed class SaveGameManager : Component
 {
@@ -53,6 +57,7 @@ public sealed class SaveGameManager : Component
         {
             if (!saved.TryGetValue(card.UpgradeKey, out int picks))
                 continue;
+            picks = AtMost(picks, card.LevelsCount, $"picks of the card \"{card.UpgradeKey}\"");
             for (int i = 0; i < picks; i++)
                 ActiveSkillsUpgradeCanvas.OnUpgrade.Invoke(card);
         }
@@ -60,23 +65,44 @@ public sealed class SaveGameManager : Component
         {
             if (!saved.TryGetValue(line.UpgradeKey, out int levels))
                 continue;
-            if (levels > line.Upgrades.Count)
-            {
-                Debug.LogWarning($"SaveGameManager: the save holds {levels} levels of the passive line \"{line.UpgradeKey}\", which has {line.Upgrades.Count}; its {line.Upgrades.Count} are applied.", this);
-                levels = line.Upgrades.Count;
-            }
+            levels = AtMost(levels, line.Upgrades.Count, $"levels of the passive line \"{line.UpgradeKey}\"");
             for (int i = 0; i < levels; i++)
                 PassiveSkillsUpgradeCanvas.OnUpgrade.Invoke(line.Upgrades[i].Skill, line.UpgradeKey);
         }
-        _activeSkillsUpgradeCanvas.AddCardsToShow(data.ActiveUpgradesShowTimes);
+        _activeSkillsUpgradeCanvas.AddCardsToShow(AtMost(AtLeastZero(data.ActiveUpgradesShowTimes, "owed card picks"), _playerLevelManager.LevelUpsCount, "owed card picks"));
         LoadTalants(data);
-        // A stored 0 stands for full health.
-        _player.SetHealth(data.PlayerHealth == 0f ? _player.HealthComponent.MaxHealth : data.PlayerHealth);
-        _playerLevelManager.LoadExperience(data.PlayerGameExp);
+        _player.SetHealth(SavedHealth(data.PlayerHealth, _player.HealthComponent.MaxHealth));
+        _playerLevelManager.LoadExperience(AtLeastZero(data.PlayerGameExp, "in-level experience"));
     }
 
     /// <summary>Applies the owned talents again; a fresh run does this alone.</summary>
     public void LoadTalants(global::SaveData data) => _upgradesManager.ApplySaveTalants(data.TalantTreeOwnedElementsCount);
+
+    // A stored 0 stands for full health, and so does a value no run can leave.
+    private float SavedHealth(float saved, float max)
+    {
+        if (saved > 0f && saved <= max)
+            return saved;
+        if (saved != 0f)
+            Debug.LogWarning($"SaveGameManager: the save holds a health of {saved} for a character of {max}; the run resumes at full health.", this);
+        return max;
+    }
+
+    private int AtMost(int saved, int most, string what)
+    {
+        if (saved <= most)
+            return saved;
+        Debug.LogWarning($"SaveGameManager: the save holds {saved} {what}, of at most {most}; {most} are applied.", this);
+        return most;
+    }
+
+    private int AtLeastZero(int saved, string what)
+    {
+        if (saved >= 0)
+            return saved;
+        Debug.LogWarning($"SaveGameManager: the save holds {saved} {what}; 0 is applied.", this);
+        return 0;
+    }
 
     protected override void OnCreate()
     {

@@ -44,6 +44,9 @@ public sealed class PlayerLevelManager : Component
     /// <summary>The in-level total (the run snapshot keeps it).</summary>
     public int TotalExperience => _totalExperience;
 
+    /// <summary>How many level-ups the in-level track holds (each owes one card pick).</summary>
+    public int LevelUpsCount => _playerLevelsSettings is { } levels ? Math.Max(levels.PlayerLevels.Length - 1, 0) : 0;
+
     /// <summary>The number of the global level reached.</summary>
     public int GlobalPlayerLevel => _currentGlobalLevel.LevelNumber;
 

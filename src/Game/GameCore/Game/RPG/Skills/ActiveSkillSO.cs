@@ -44,6 +44,10 @@ public sealed class ActiveSkillSO
     [JsonIgnore]
     public string UpgradeKey => _upgradeKey;
 
+    /// <summary>How many times the card can be taken: once for its skill and once for each further level.</summary>
+    [JsonIgnore]
+    public int LevelsCount => (_skill?.MaxLevelIndex ?? 0) + 1;
+
     [JsonIgnore]
     public Sprite Icon { get; private set; } = null!;
 
