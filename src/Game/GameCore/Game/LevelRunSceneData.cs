@@ -2,11 +2,11 @@ namespace Game.Core;
 
 /// <summary>
 /// The level run's scene data ("LevelRun.json"): where the sun-and-moon holder and the underside
-/// of the puzzle's ground stand, the look
-/// the scene starts with before the first switch, and the in-level screens' texts and timings.
-/// Vectors are written as [x, y, z] or [x, y].
+/// of the puzzle's ground stand, the look the scene starts with before the first switch, and the
+/// in-level screens' texts and timings. Vectors are written as [x, y, z] or [x, y]; a section
+/// written as null takes the built-in one.
 /// </summary>
-public sealed class LevelRunSceneData
+public sealed class LevelRunSceneData : IContentRecord
 {
     public const string FileName = "LevelRun.json";
 
@@ -15,6 +15,21 @@ public sealed class LevelRunSceneData
     public GroundLayout PuzzleGround { get; set; } = new();
 
     public ScreensLayout Screens { get; set; } = new();
+
+    public void Check(ContentCheck check)
+    {
+        SunMoon = Section(check, SunMoon, nameof(SunMoon));
+        PuzzleGround = Section(check, PuzzleGround, nameof(PuzzleGround));
+        Screens = Section(check, Screens, nameof(Screens));
+    }
+
+    private static T Section<T>(ContentCheck check, T? section, string field) where T : class, new()
+    {
+        if (section is not null)
+            return section;
+        check.Report(field, "the section is not set; the built-in one is used.");
+        return new T();
+    }
 
     public sealed class SunMoonLayout
     {
