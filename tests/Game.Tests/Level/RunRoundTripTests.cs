@@ -11,7 +11,7 @@ public sealed class RunRoundTripTests(ITestOutputHelper output)
 {
     private const int Seed = 424242;
 
-    private sealed record RunState(float Health, int Experience, float Cash, float SavedCash, int OwedPicks, int Counts, int WaveIndex)
+    private sealed record RunState(float Health, int Experience, float Cash, float SavedCash, int OwedPicks, string Counts, float Damage, int WaveIndex)
     {
         public static RunState Of(LevelSceneRig rig) => new(
             rig.Battle.Player.HealthComponent.Health,
@@ -19,8 +19,15 @@ public sealed class RunRoundTripTests(ITestOutputHelper output)
             CashManager.Instance!.GetAmount(Currencies.Cash),
             rig.Save.Currencies[Currencies.Cash],
             rig.Offer.CardsToShowTimes,
-            UpgradesManager.instance!.GetUpgradesCount(),
+            CountsOf(UpgradesManager.instance!),
+            rig.Battle.Player.Damage,
             rig.Save.WaveIndex);
+
+        private static string CountsOf(UpgradesManager upgrades)
+        {
+            upgrades.SaveUpgrades(out var counts);
+            return string.Join(", ", counts.OrderBy(count => count.Key, StringComparer.Ordinal).Select(count => $"{count.Key} {count.Value}"));
+        }
     }
 
     [Theory]
@@ -44,7 +51,15 @@ public sealed class RunRoundTripTests(ITestOutputHelper output)
                     recorded ??= RunState.Of(first);
             });
             var player = new ScriptedPlayer(first);
+            // In the first night the character is hurt and the player buys a level of damage, so the resumed run
+            // has a health short of the full one and a purchase to give back.
+            Assert.True(player.PlayUntil(() => first.Battle.IsActive, 300f), "the first night did not start");
+            first.Battle.Player.SetHealth(60f);
+            var passives = first.Main._rpgCanvas!.SceneObject.GetComponentInChildren<PassiveSkillsUpgradeCanvas>(includeInactive: true)!;
+            PassiveUpgradeCard.OnGet.Invoke(passives.Rows.First(row => row.UpgradeKey == "passive_damage"));
             Assert.True(player.PlayUntil(() => recorded is not null, 300f), "the second day did not end");
+            Assert.Contains("passive_damage 1", recorded!.Counts, StringComparison.Ordinal);
+            Assert.True(recorded.Health < first.Battle.Player.HealthComponent.MaxHealth, "the character is at full health, so the test shows nothing of its health");
             atSnapshot = recorded!;
             Assert.True(atSnapshot.OwedPicks > 0, "no pick is owed, so the test shows nothing of them");
             // Some seconds into the second night the character has earned cash, then the player leaves for the menu.
