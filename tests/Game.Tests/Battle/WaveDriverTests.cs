@@ -72,15 +72,17 @@ public sealed class WaveDriverTests : IDisposable
         Assert.Empty(_world.Enemies.Enemies);
     }
 
-    [Fact]
-    public void A_saved_step_beyond_the_level_runs_its_last_step_and_is_written_back()
+    [Theory]
+    [InlineData(7, 4)]
+    [InlineData(-3, 0)]
+    public void A_saved_step_outside_the_level_runs_its_nearest_step_and_is_written_back(int saved, int runs)
     {
         var level = BattleLoad.Level(BattleWorld.Quiet(1f), BattleWorld.Quiet(2f), BattleWorld.Quiet(3f), BattleWorld.Quiet(4f), BattleWorld.Quiet(5f));
 
-        _world.Start(level, waveIndex: 7);
+        _world.Start(level, waveIndex: saved);
 
-        Assert.Equal(["game started", "wave started 5"], _events);
-        Assert.Equal((4, 4), (_world.Driver.CurrentWaveIndex, SaveSystem.Instance.Data.WaveIndex));
+        Assert.Equal(["game started", $"wave started {runs + 1}"], _events);
+        Assert.Equal((runs, runs), (_world.Driver.CurrentWaveIndex, SaveSystem.Instance.Data.WaveIndex));
     }
 
     [Fact]

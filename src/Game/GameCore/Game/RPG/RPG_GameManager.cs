@@ -136,9 +136,10 @@ public sealed class RPG_GameManager : Component
         var save = SaveSystem.Instance.Data;
         int index = save.WaveIndex;
         _waveIndex = index;
-        if (index >= steps.Count)
+        // A saved step past the level's end runs its last step, one below its start (a damaged save) its first.
+        if (index >= steps.Count || index < 0)
         {
-            index = steps.Count - 1;
+            index = index < 0 ? 0 : steps.Count - 1;
             _waveIndex = index;
             save.WaveIndex = index;
         }
