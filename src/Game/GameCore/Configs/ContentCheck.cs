@@ -44,6 +44,34 @@ public readonly struct ContentCheck(string fileName)
         return list;
     }
 
+    /// <summary>The named entries without the empty ones (each left out with a report), or an empty map with a report when it is missing.</summary>
+    public Dictionary<string, T> Present<T>(Dictionary<string, T>? map, string field) where T : class
+    {
+        if (map is null)
+        {
+            Report(field, "the list is not set; it is taken as empty.");
+            return new Dictionary<string, T>();
+        }
+        // Removing while enumerating is allowed for a dictionary.
+        foreach (var (name, entry) in map)
+        {
+            if (entry is not null)
+                continue;
+            Report($"{field}.{name}", "the entry is empty; it is left out.");
+            map.Remove(name);
+        }
+        return map;
+    }
+
+    /// <summary>The record, or a new one holding the built-in defaults, with a report, when the file writes it as <c>null</c>.</summary>
+    public T Record<T>(T? record, string field) where T : class, new()
+    {
+        if (record is not null)
+            return record;
+        Report(field, "the record is empty; the built-in defaults are used.");
+        return new T();
+    }
+
     // A "null" written in a list is an entry the game can do nothing with: it is left out, each with a report.
     private T[] WithoutEmptyEntries<T>(T[] list, string field)
     {

@@ -63,6 +63,14 @@ public sealed class BattleSceneData : IContentRecord
 
     public void Check(ContentCheck check)
     {
+        Horizon = check.Present(Horizon, nameof(Horizon));
+        EnemyLooks = check.Record(EnemyLooks, nameof(EnemyLooks));
+        PlayerLooks = check.Record(PlayerLooks, nameof(PlayerLooks));
+        Timer = check.Record(Timer, nameof(Timer));
+        DamageText = check.Record(DamageText, nameof(DamageText));
+        CriticalText = check.Record(CriticalText, nameof(CriticalText));
+        HealText = check.Record(HealText, nameof(HealText));
+        MissText = check.Record(MissText, nameof(MissText));
         if (EnemyLooks.IdleSpriteAnimCycleDuration <= 0f || PlayerLooks.IdleSpriteAnimCycleDuration <= 0f)
             check.Report(nameof(CharacterSettingsSO.IdleSpriteAnimCycleDuration), "an idle bob of no length stands still.");
     }

@@ -12,7 +12,7 @@ public sealed class BulletsSettings : IContentRecord
 
     public void Check(ContentCheck check)
     {
-        Bullets ??= new Dictionary<string, BulletSettings>();
+        Bullets = check.Present(Bullets, nameof(Bullets));
         foreach (var (name, bullet) in Bullets)
         {
             if (bullet.Speed <= 0f)

@@ -12,13 +12,18 @@ public sealed class EnemiesSettings : IContentRecord
 
     public void Check(ContentCheck check)
     {
-        Enemies ??= new Dictionary<string, EnemyTemplateSettings>();
+        Enemies = check.Present(Enemies, nameof(Enemies));
         foreach (var (name, enemy) in Enemies)
         {
+            string field = $"{nameof(Enemies)}.{name}";
+            enemy.PulseEffectSettings = check.Record(enemy.PulseEffectSettings, $"{field}.{nameof(EnemyTemplateSettings.PulseEffectSettings)}");
             if (enemy.Health <= 0f)
-                check.Report($"{nameof(Enemies)}.{name}.{nameof(EnemyTemplateSettings.Health)}", $"{enemy.Health} is no health; the enemy would never be a target.");
+            {
+                check.Report($"{field}.{nameof(EnemyTemplateSettings.Health)}", $"{enemy.Health} is no health; the enemy would never be a target, and {EnemyTemplateSettings.DefaultHealth} is used.");
+                enemy.Health = EnemyTemplateSettings.DefaultHealth;
+            }
             if (enemy.Kind is EnemyKinds.Range or EnemyKinds.Boss2 && string.IsNullOrEmpty(enemy.Bullet))
-                check.Report($"{nameof(Enemies)}.{name}.{nameof(EnemyTemplateSettings.Bullet)}", "a shooting enemy names no bullet; it never hits.");
+                check.Report($"{field}.{nameof(EnemyTemplateSettings.Bullet)}", "a shooting enemy names no bullet; it never hits.");
         }
     }
 

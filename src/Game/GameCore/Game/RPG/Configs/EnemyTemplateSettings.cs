@@ -10,7 +10,9 @@ public sealed class EnemyTemplateSettings
     /// <summary>Which picture set it wears: "goblin", "imp", "bomb", "ogre" or "golem".</summary>
     public string Look { get; set; } = "goblin";
 
-    public float Health { get; set; } = 100f;
+    public const float DefaultHealth = 100f;
+
+    public float Health { get; set; } = DefaultHealth;
 
     public float Damage { get; set; }
 

@@ -5,7 +5,10 @@ public sealed class PlayerStats : IContentRecord
 {
     public const string FileName = "Player.json";
 
-    public float Health { get; set; } = 100f;
+    public const float DefaultHealth = 100f;
+    public const float DefaultAttackFirerate = 3f;
+
+    public float Health { get; set; } = DefaultHealth;
 
     /// <summary>Health restored by each regeneration tick (a flat amount).</summary>
     public float HealingContiniousHP { get; set; }
@@ -13,7 +16,7 @@ public sealed class PlayerStats : IContentRecord
     public float HealingContiniousDelayBetween { get; set; } = 5f;
 
     /// <summary>Shots per second.</summary>
-    public float AttackFirerate { get; set; } = 3f;
+    public float AttackFirerate { get; set; } = DefaultAttackFirerate;
 
     public float AnimationOneHandShootFullDuration { get; set; } = 0.25f;
 
@@ -52,9 +55,15 @@ public sealed class PlayerStats : IContentRecord
     public void Check(ContentCheck check)
     {
         if (Health <= 0f)
-            check.Report(nameof(Health), $"{Health} is no health; the character would be dead from the start.");
+        {
+            check.Report(nameof(Health), $"{Health} is no health; the character would be dead from the start, and {DefaultHealth} is used.");
+            Health = DefaultHealth;
+        }
         if (AttackFirerate <= 0f)
-            check.Report(nameof(AttackFirerate), $"{AttackFirerate} shots a second means the character never shoots.");
+        {
+            check.Report(nameof(AttackFirerate), $"{AttackFirerate} shots a second is no fire rate; {DefaultAttackFirerate} is used.");
+            AttackFirerate = DefaultAttackFirerate;
+        }
     }
 
     public static PlayerStats Fallback() => new() { HealingContiniousHP = 1f, AttackRange = 7.5f, ChanceToCriticalDamage = 0.05f, CriticalDamageCoef = 1.5f };
