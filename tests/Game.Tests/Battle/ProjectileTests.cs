@@ -75,7 +75,7 @@ public sealed class ProjectileTests : IDisposable
     }
 
     [Fact]
-    public void A_bullet_without_speed_is_refused_with_a_warning_and_lands_at_once()
+    public void A_bullet_without_speed_is_refused_with_one_warning_and_lands_at_once()
     {
         var target = _world.Place<CombatEnemy>("CombatEnemy", 3f);
         var bullet = Shoot(target.Position + new Vector3(-5f, 0f, 0f), target, target.Position, speed: 0f, amplitude: 1f);
@@ -83,9 +83,15 @@ public sealed class ProjectileTests : IDisposable
 
         bullet.ShootCurveWithAmplitude(target, target.Position, 1f, 5f, null);
         _world.Host.Step(0.02f);
+        // The same bullet fired again says nothing new.
+        var again = Shoot(target.Position + new Vector3(-5f, 0f, 0f), target, target.Position, speed: 0f, amplitude: 1f);
+        again.ShootCurveWithAmplitude(target, target.Position, 1f, 5f, null);
+        _world.Host.Step(0.02f);
+
+        Assert.Same(bullet, again);
 
         Assert.Single(console.Of(LogType.Warning));
-        Assert.Equal(25f, target.HealthComponent.Health);
+        Assert.Equal(20f, target.HealthComponent.Health);
     }
 
     public static TheoryData<string, Vector2, bool> BombBox => new()

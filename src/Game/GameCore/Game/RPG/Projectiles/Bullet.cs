@@ -30,6 +30,7 @@ public class Bullet : PoolObject
     private float _damage;
     private Action? _onLanded;
     private Action? _onArrive;
+    private bool _speedWarned;
 
     public float DefaultDamageCoef => _defaultDamageCoef;
 
@@ -66,7 +67,10 @@ public class Bullet : PoolObject
         float speed = _speed;
         if (speed <= 0f)
         {
-            Debug.LogWarning($"The bullet \"{Name}\" has a speed of {speed}; it arrives at once.", this);
+            // Once per bullet: every shot of it would say the same.
+            if (!_speedWarned)
+                Debug.LogWarning($"The bullet \"{Name}\" has a speed of {speed}; it arrives at once.", this);
+            _speedWarned = true;
             speed = float.PositiveInfinity;
         }
         float duration = Vector3.Distance(_start, _end) / speed;
