@@ -62,12 +62,14 @@ public sealed class AnimationScriptTests : IDisposable
     [Fact]
     public void An_event_without_a_pending_callback_does_nothing()
     {
+        int calls = 0;
         _script.OnEventInvoke();
-        _script.PlayAnimationWithEvent(AnimationStates.Attack01, () => throw new InvalidOperationException("ran twice"), executePreviousEvent: false);
+        _script.PlayAnimationWithEvent(AnimationStates.Attack01, () => calls++, executePreviousEvent: false);
         _script.ClearPendingEvent();
 
         _host.Step(20, 0.05f);
 
+        Assert.Equal(0, calls);
         Assert.False(_script.HasPendingEvent);
     }
 }
