@@ -1,4 +1,9 @@
 using Bench.Battle;
+using Engine;
+using Engine.UI;
+using Extensions;
+using Game.Core;
+using Game.UI;
 using TestSupport;
 
 namespace Game.Tests.Battle;
@@ -25,5 +30,18 @@ public sealed class BattleAllocationTests
         Assert.Equal(BattlePeakLoad.EnemyCount, load.Enemies.Enemies.Count);
         Assert.InRange(load.FlyingShots, BattlePeakLoad.ShotsInFlight - 5, BattlePeakLoad.ShotsInFlight);
         Assert.True(rounds.Count < 3, string.Join(" | ", rounds));
+    }
+
+    [Fact]
+    public void Cash_landing_on_the_counter_changes_its_text_without_garbage()
+    {
+        using var world = new BattleWorld();
+        var cash = CashManager.Instance!;
+        var counter = SceneObject.FindFirstOfType<CashValueUpdater>()!.GetComponent<Text>()!;
+
+        long bytes = AllocationMeter.BytesPerRun(() => cash.Add(1f, Currencies.Cash), warmUpFrames: 10, measuredFrames: 100);
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(((int)cash.GetAmount(Currencies.Cash)).FormatIntToString(), counter.Text);
     }
 }

@@ -8,6 +8,10 @@ namespace Game.UI;
 /// <summary>A label that shows the working balance of one currency in the short number form, beside that currency's icon, and follows every change of it.</summary>
 public sealed class CashValueUpdater : Component
 {
+    // The texts of every balance below this are made together once, so a row of coins landing makes no garbage.
+    private const int PrebuiltTexts = 10000;
+    private static string[]? _texts;
+
     internal ResourcesSettingsSO _resourcesSettings = new();
     internal Currencies _currency;
     internal Image? _icon;
@@ -37,6 +41,25 @@ public sealed class CashValueUpdater : Component
         if (whole == _shown || _text is null)
             return;
         _shown = whole;
-        _text.Text = whole.FormatIntToString();
+        _text.Text = TextOf(whole);
+    }
+
+    private static string TextOf(int whole)
+    {
+        if (whole < 0 || whole >= PrebuiltTexts)
+            return whole.FormatIntToString();
+        return (_texts ??= BuildTexts())[whole];
+    }
+
+    // From 1000 on the short form changes every ten, so neighbours share one string.
+    private static string[] BuildTexts()
+    {
+        var texts = new string[PrebuiltTexts];
+        for (int i = 0; i < PrebuiltTexts; i++)
+        {
+            string text = i.FormatIntToString();
+            texts[i] = i > 0 && text == texts[i - 1] ? texts[i - 1] : text;
+        }
+        return texts;
     }
 }
