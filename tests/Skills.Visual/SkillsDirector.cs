@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Bench.Battle;
 using Engine;
+using Engine.UI;
 using Game;
 using Game.Core;
 using Game.UI;
@@ -10,8 +11,9 @@ namespace Skills.Visual;
 
 /// <summary>
 /// Starts the game as the executable does and, once the level scene is up, turns it to night,
-/// plays a busy wave and uses copies of the shipped skill cards at set times. At each moment it
-/// freezes game time, lets a few frames draw, saves the picture and where the effects stand on
+/// gives the skill row four shipped cards at their top level and plays a busy wave, pressing the
+/// skills' buttons (and using copies of the other cards) at set times. At each moment it freezes
+/// game time, lets a few frames draw, saves the picture and where the effects and buttons stand on
 /// screen, and lets the night go on; after the last it quits.
 /// </summary>
 internal sealed class SkillsDirector : Component
@@ -21,15 +23,19 @@ internal sealed class SkillsDirector : Component
     // When each skill is used and when each picture is taken, in seconds of the night. Bombs drop
     // from 0.5 s after the press; heavy rockets aim from 1.6 s to 2.1 s; the storm clouds' first
     // strikes come after 0.3 s; the freezing zone lands about half a second after its press.
-    private static readonly (float At, string Card, int Level)[] Uses =
+    // The row's cards, at their top level except the bomber (whose last level is the atomic bomb), in button order.
+    private static readonly (string Card, int Picks)[] Row = [("Bomber", 4), ("RocketLauncher", 5), ("Lightning", 5), ("Snowball", 5)];
+
+    // A button of the row pressed, or (-1) a copy of a card used.
+    private static readonly (float At, int Button, string Card, int Level)[] Uses =
     [
-        (3f, "Bomber", 3),
-        (4.6f, "RocketLauncher", 4),
-        (6.8f, "Lightning", 4),
-        (7.3f, "Snowball", 4),
-        (8.9f, "Projectile", 4),
-        (8.9f, "Pistol", 4),
-        (9f, "Bomber", 4),
+        (3f, 0, "", 0),
+        (4.6f, 1, "", 0),
+        (6.8f, 2, "", 0),
+        (7.3f, 3, "", 0),
+        (8.9f, -1, "Projectile", 4),
+        (8.9f, -1, "Pistol", 4),
+        (9f, -1, "Bomber", 4),
     ];
 
     private static readonly (float At, string Name)[] Moments =
@@ -81,8 +87,11 @@ internal sealed class SkillsDirector : Component
         float night = Time.GameTime - _startTime;
         while (_nextUse < Uses.Length && night >= Uses[_nextUse].At)
         {
-            Use(Uses[_nextUse].Card, Uses[_nextUse].Level);
-            _nextUse++;
+            var (_, button, card, level) = Uses[_nextUse++];
+            if (button >= 0)
+                DataHolder.instance!.ActiveSkillManager!._activeSkillsUI.ClickOnSkill(button);
+            else
+                Use(card, level);
         }
         if (night >= Moments[_nextMoment].At)
         {
@@ -128,15 +137,21 @@ internal sealed class SkillsDirector : Component
         // Health to last the whole night under the crowd, so every moment shows the battle going on.
         driver.Player.HealthComponent.IncreaseTotalHealth(900f, addToCurrentHealth: true);
         driver.Player.SimulateStartMethod();
+        foreach (var (card, picks) in Row)
+        {
+            for (int pick = 0; pick < picks; pick++)
+                ActiveSkillsUpgradeCanvas.OnUpgrade.Invoke(Card(card));
+        }
         driver.StartGame(level);
         _startTime = Time.GameTime;
     }
 
+    private static ActiveSkillSO Card(string name) =>
+        SkillsContent.Cards.TryGet(name, out var card) ? card : throw new InvalidOperationException($"no card \"{name}\"");
+
     private static void Use(string card, int level)
     {
-        if (!SkillsContent.Cards.TryGet(card, out var skillCard))
-            throw new InvalidOperationException($"no card \"{card}\"");
-        var skill = skillCard.SkillClone();
+        var skill = Card(card).SkillClone();
         skill.Init(level);
         skill.Activate();
     }
@@ -164,6 +179,13 @@ internal sealed class SkillsDirector : Component
         Add<RocketProjectile_Skill>("rocket", rocket => rocket.IsFlying ? null : rocket.Transform.Position);
         Add<ThunderFollower>("cloud", cloud => cloud.IsActive ? cloud._body!.Transform.Position : null);
         Add<Fridge_Skill>("zone", zone => zone.IsFreezing ? zone.LandingPoint + new Vector3(0f, 0.35f, 0f) : null);
+        var buttons = DataHolder.instance!.ActiveSkillManager!._activeSkillsUI.Buttons;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            ((RectTransform)buttons[i]._icon.Transform).GetWorldCorners(corners);
+            lines.Add(string.Create(CultureInfo.InvariantCulture, $"button{i}={(corners[0].X + corners[2].X) / 2f:0},{(corners[0].Y + corners[2].Y) / 2f:0}"));
+        }
         return string.Join('\n', lines);
     }
 }

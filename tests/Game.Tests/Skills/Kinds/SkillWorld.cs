@@ -26,6 +26,8 @@ internal sealed class SkillWorld : IDisposable
         ExplosionProjectile.OnExplode.AddListener(Player, blast => Explosions.Add((blast.SceneObject.Name, blast.Transform.Position)));
     }
 
+    public HeadlessHost Host => _world.Host;
+
     public Player Player => _world.Player;
 
     public EnemySystem Enemies => _world.Enemies;

@@ -6,9 +6,10 @@ using Xunit.Abstractions;
 namespace Game.Tests.Skills.Kinds;
 
 /// <summary>
-/// One night in the real level scene in a window (a child process) with the shipped skills used at
-/// set times; at each chosen moment the program saves a picture and where each effect stands on
-/// screen, and the pixels around those points must show the effect's own colours over the night.
+/// One night in the real level scene in a window (a child process) with the shipped skills on the
+/// skill row, pressed at set times; at each chosen moment the program saves a picture and where
+/// each effect and button stands on screen, and the pixels around those points must show the
+/// effect's own colours over the night.
 /// Needs a display: run under xvfb-run; without one each test is skipped with the reason.
 /// </summary>
 public sealed class SkillsWindowTests(SkillsWindowTests.Night night, ITestOutputHelper output) : IClassFixture<SkillsWindowTests.Night>
@@ -40,6 +41,9 @@ public sealed class SkillsWindowTests(SkillsWindowTests.Night night, ITestOutput
         var rockets = points.Where(p => p.Key.StartsWith("rocket", StringComparison.Ordinal)).ToList();
         Assert.True(rockets.Count >= 3, $"{rockets.Count} rockets aiming");
         Assert.All(rockets, rocket => Assert.True(Around(shot, rocket.Value, 10, Yellow), $"no heavy rocket at {rocket.Value}"));
+        // The row's second button shows the rocket launcher's blue badge with the gold rim of its last level.
+        Assert.True(Around(shot, points["button1"], 25, c => c.B > 0.7f && c.R < 0.45f), "no rocket icon on the second button");
+        Assert.True(Around(shot, points["button1"], 40, c => c.R > 0.85f && c.G > 0.65f && c.B < 0.35f), "no gold rim on the second button");
     }
 
     [SkippableFact]
