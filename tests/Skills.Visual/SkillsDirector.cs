@@ -62,7 +62,8 @@ internal sealed class SkillsDirector : Component
     public static void Begin(WindowHost host, string folder)
     {
         GameStartup.Prepare();
-        Time.MaximumDeltaTime = 1f / 30f;
+        // Short game-time steps whatever the window's frame times, so a slow machine holds the same moments.
+        Time.MaximumDeltaTime = 1f / 60f;
         var director = new SceneObject(nameof(SkillsDirector)).AddComponent<SkillsDirector>();
         director._host = host;
         director._folder = folder;
@@ -175,7 +176,8 @@ internal sealed class SkillsDirector : Component
             }
         }
         Add<BomberPlaneFlight>("plane", flight => flight._plane.Position);
-        Add<RocketBasePlatform_Skill>("platform", platform => platform.Transform.Position + new Vector3(0f, 0.3f, 0f));
+        // The platform's hull on its far side from the character, who stands in front of the rest.
+        Add<RocketBasePlatform_Skill>("platform", platform => platform.Transform.Position + new Vector3(-0.35f, 0.3f, 0f));
         Add<RocketProjectile_Skill>("rocket", rocket => rocket.IsFlying ? null : rocket.Transform.Position);
         Add<ThunderFollower>("cloud", cloud => cloud.IsActive ? cloud._body!.Transform.Position : null);
         Add<Fridge_Skill>("zone", zone => zone.IsFreezing ? zone.LandingPoint + new Vector3(0f, 0.35f, 0f) : null);
