@@ -10,7 +10,9 @@ namespace Level.Visual;
 /// freezes game time there (the tweens, routines and waves on game time hold still; up to then
 /// game time runs four times as fast as real time), lets the
 /// real-time fades finish and quits, which saves the screenshot. The win and lose scenarios resume
-/// a saved run at its last night, as the menu's continue would.
+/// a saved run at its last night, as the menu's continue would. The tutorial scenarios play a fresh
+/// save: a level-up owed by the first day brings the card offer, whose first card is taken, and
+/// the tutorial's masks follow.
 /// </summary>
 public sealed class LevelDirector : Component
 {
@@ -93,9 +95,39 @@ public sealed class LevelDirector : Component
                 return EndNightThenHold(holder, static rpg => rpg.TryStopGame_Debug());
             case LevelScenario.Lose:
                 return EndNightThenHold(holder, static rpg => rpg.Player.Kill());
+            case LevelScenario.TutorialSkill:
+                return PlayTutorialUntil(holder, TutorialStage.UseActiveSkill);
+            case LevelScenario.TutorialPassive:
+                return PlayTutorialUntil(holder, TutorialStage.UpgradePassiveSkill);
             default:
                 return true;
         }
+    }
+
+    // Days end at once (the first owing a card), the offer's first card is taken, a night ends once its
+    // wave runs, and every mask but the wanted one is tapped away.
+    private static bool PlayTutorialUntil(DataHolder holder, TutorialStage stage)
+    {
+        var offer = UIManager.instance!.GetCanvas<MainState>()!.ActiveSkillsUpgradeCanvas!;
+        var tutorial = SceneObject.FindFirstOfType<TutorialHandler>();
+        if (tutorial is { CurrentStep: { } step } && tutorial.MaskButton.SceneObject.ActiveSelf && tutorial._maskCanvasGroup.Alpha >= 1f)
+        {
+            if (step.Stage == stage)
+                return true;
+            tutorial.MaskButton.OnClick.Invoke();
+            return false;
+        }
+        if (holder.Cubrix!.IsWaveRunning)
+        {
+            if (SaveSystem.Instance.Data.WaveIndex == 0)
+                offer.AddCardsToShow(1);
+            holder.Cubrix.InterruptGame();
+        }
+        else if (offer.SceneObject.ActiveInHierarchy && offer.CardsToShowTimes > 0 && !offer._raycastBlock.ActiveSelf && offer._canvasGroup.Alpha >= 1f)
+            offer._cards[0]._getBtn.OnClick.Invoke();
+        else if (tutorial is { CurrentStep: null } && holder.RPGGameManager!.IsActive && holder.RPGGameManager.WaveLevelTimer > 1f)
+            holder.RPGGameManager.TryStopGame_Debug();
+        return false;
     }
 
     private bool EndDayThenHold(DataHolder holder, float seconds)

@@ -20,4 +20,10 @@ public enum LevelScenario
 
     /// <summary>The lose screen of the first level, its entrance played.</summary>
     Lose,
+
+    /// <summary>A fresh save's first night after a card was taken: the tutorial's mask over the new skill's button.</summary>
+    TutorialSkill,
+
+    /// <summary>The same run's second night: the tutorial's mask over the first passive upgrade's price.</summary>
+    TutorialPassive,
 }

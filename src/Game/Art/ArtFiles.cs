@@ -13,5 +13,6 @@ internal static class ArtFiles
         new MenuArt(),
         new SkillUiArt(),
         new SkillArt(),
+        new TutorialArt(),
     ];
 }

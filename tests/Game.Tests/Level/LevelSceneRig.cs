@@ -1,4 +1,6 @@
+using System.Numerics;
 using Engine;
+using Engine.UI;
 using Game.Core;
 using Game.Tests.Save;
 using Game.Tests.Shell;
@@ -95,6 +97,35 @@ internal sealed class LevelSceneRig : IDisposable
     {
         for (float passed = 0f; passed < seconds - 1e-4f; passed += Frame)
             Tick();
+    }
+
+    /// <summary>Steps frames until <paramref name="done"/> holds, for at most <paramref name="seconds"/> of real time; whether it held.</summary>
+    public bool StepUntil(Func<bool> done, float seconds)
+    {
+        double end = Time.RealTime + seconds;
+        while (!done())
+        {
+            if (Time.RealTime >= end)
+                return false;
+            Tick();
+        }
+        return true;
+    }
+
+    /// <summary>A tap on the element's centre through the scripted pointer: it comes over the element, presses and releases.</summary>
+    public void Tap(Transform element)
+    {
+        // Headless frames draw nothing, so nothing has laid the interface out yet; a ray cast does, as drawing would.
+        UiRaycaster.Raycast(Vector2.Zero);
+        Span<Vector3> corners = stackalloc Vector3[4];
+        ((RectTransform)element).GetWorldCorners(corners);
+        var centre = new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
+        Input.PointerPosition = centre;
+        Tick();
+        Input.Press(centre);
+        Tick();
+        Input.Release(centre);
+        Tick();
     }
 
     public static T Find<T>() where T : Component => SceneObject.FindFirstOfType<T>()!;

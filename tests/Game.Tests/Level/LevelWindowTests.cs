@@ -84,6 +84,39 @@ public sealed class LevelWindowTests
             Assert.True(shot.At(240, 620).R > 0.6f, $"no broken heart: {shot.At(240, 620)}");
     }
 
+    [SkippableFact]
+    public void The_first_nights_tutorial_darkens_everything_but_the_new_skills_button_under_its_golden_arrow()
+    {
+        using var shot = Render("tutorialskill");
+
+        // The ground seen through the open area over the first skill button, and the same ground beside it under the cover.
+        var open = shot.At(70, 45);
+        var covered = shot.At(170, 45);
+        Assert.True(Luminance(open) > 2.2f * Luminance(covered), $"the open area {open} is not brighter than the cover beside it {covered}");
+        AssertThat(shot, 105, 127, c => c.R > 0.9f && c.G > 0.8f && c.B < 0.75f, "the warm rim along the open area's top edge");
+        AssertThat(shot, 105, 195, IsGold, "the arrow's shaft over the button");
+        AssertThat(shot, 495, 912, c => Luminance(c) < 0.35f, "the pause button under the cover");
+    }
+
+    [SkippableFact]
+    public void The_second_nights_tutorial_opens_only_the_first_passive_price_with_the_arrow_pointing_up_at_it()
+    {
+        using var shot = Render("tutorialpassive");
+
+        AssertThat(shot, 470, 808, c => c.B > 0.8f && Luminance(c) > 0.5f, "the first price button, bright through the open area");
+        AssertThat(shot, 470, 680, c => c.B > c.R && c.B < 0.45f, "the third price button under the cover");
+        AssertThat(shot, 445, 722, IsGold, "the arrow's shaft under the price");
+        AssertThat(shot, 100, 880, c => Luminance(c) < 0.3f, "the cash counter under the cover");
+    }
+
+    private static bool IsGold(Color c) => c.R > 0.8f && c.G > 0.6f && c.B < 0.35f;
+
+    private static void AssertThat(Screenshot shot, int x, int y, Func<Color, bool> looks, string what)
+    {
+        var actual = shot.At(x, y);
+        Assert.True(looks(actual), $"{what} at ({x}, {y}) is {actual}");
+    }
+
     // The battlefield's ground under the night ramp: blue, and darker than by day.
     private static void AssertNightTinted(Screenshot shot, int x, int y, float maximumLuminance)
     {

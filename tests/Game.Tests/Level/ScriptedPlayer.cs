@@ -8,9 +8,9 @@ namespace Game.Tests.Level;
 /// <summary>
 /// Plays a level scene as a person would with the mouse: by day it reads the tray and the board
 /// and drags the block that clears the most lines onto its cell through the scripted pointer, in
-/// the level camera's view; when the card offer is open it taps the first card's button; by night
-/// it switches the skills' auto-use on once and watches (the character fights, and the skills fire,
-/// by themselves).
+/// the level camera's view; when the card offer is open it taps the first card's button; when the
+/// tutorial's mask has faded in it taps the highlighted button; by night it switches the skills'
+/// auto-use on once and watches (the character fights, and the skills fire, by themselves).
 /// </summary>
 internal sealed class ScriptedPlayer(LevelSceneRig rig)
 {
@@ -19,6 +19,8 @@ internal sealed class ScriptedPlayer(LevelSceneRig rig)
     public int Moves { get; private set; }
 
     public int Picks { get; private set; }
+
+    public int TutorialTaps { get; private set; }
 
     /// <summary>Plays until the run is over or <paramref name="seconds"/> of game time have passed; true when the run ended.</summary>
     public bool PlayUntilGameOver(float seconds) => PlayUntil(() => rig.Level.IsGameOver, seconds);
@@ -33,13 +35,16 @@ internal sealed class ScriptedPlayer(LevelSceneRig rig)
                 Drop(slot, cell % Grid.GridWidth, cell / Grid.GridWidth);
             else if (OfferedCard() is { } button)
             {
-                Tap(button);
+                rig.Tap(button);
                 Picks++;
             }
-            else if (AutoUseSwitch() is { } autoUse)
+            else if (TutorialMask() is { } mask)
             {
-                Tap(autoUse);
+                rig.Tap(mask);
+                TutorialTaps++;
             }
+            else if (AutoUseSwitch() is { } autoUse)
+                rig.Tap(autoUse);
             else
                 rig.Tick();
         }
@@ -72,18 +77,13 @@ internal sealed class ScriptedPlayer(LevelSceneRig rig)
         return null;
     }
 
-    private void Tap(Transform button)
+    // The highlighted button is tapped once the mask has faded in, as a player sees it.
+    private static Transform? TutorialMask()
     {
-        UiRaycaster.Raycast(Vector2.Zero);
-        Span<Vector3> corners = stackalloc Vector3[4];
-        ((RectTransform)button).GetWorldCorners(corners);
-        var centre = new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
-        rig.Input.PointerPosition = centre;
-        rig.Tick();
-        rig.Input.Press(centre);
-        rig.Tick();
-        rig.Input.Release(centre);
-        rig.Tick();
+        var tutorial = SceneObject.FindFirstOfType<TutorialHandler>();
+        if (tutorial is not { CurrentStep: not null } || !tutorial.MaskButton.SceneObject.ActiveSelf || tutorial._maskCanvasGroup.Alpha < 1f)
+            return null;
+        return tutorial.MaskButton.Transform;
     }
 
     // The skills' auto-use switch, while it is off and in view on the night screen.

@@ -23,7 +23,7 @@ public sealed class WholeLevelTests(ITestOutputHelper output)
         Assert.True(player.PlayUntilGameOver(600f), $"the run did not end: {Time.GameTime:0} s, step {rig.Save.WaveIndex}");
 
         var save = rig.Save;
-        output.WriteLine($"{player.Moves} moves, {player.Picks} cards picked, ended in step {rig.Battle.CurrentWaveIndex + 1} with health {rig.Battle.Player.HealthComponent.Health} at {Time.GameTime:0} s");
+        output.WriteLine($"{player.Moves} moves, {player.Picks} cards picked, {player.TutorialTaps} tutorial taps, ended in step {rig.Battle.CurrentWaveIndex + 1} with health {rig.Battle.Player.HealthComponent.Health} at {Time.GameTime:0} s");
         Assert.Empty(console.Exceptions);
         Assert.IsType<WinState>(rig.Game.ActiveState);
         Assert.Equal(steps, rig.Battle.CurrentWaveIndex);
@@ -34,6 +34,9 @@ public sealed class WholeLevelTests(ITestOutputHelper output)
         Assert.False(save.UnlockTalantTreeInMenu);
         Assert.Equal(0f, save.CashOnLevelStart);
         Assert.True(player.Moves > 10);
+        // A new save's run is the tutorial's: the new skill's step and the passive upgrade's step, each tapped once.
+        Assert.Equal(2, player.TutorialTaps);
+        Assert.True(save.IsTutorialComplete);
         rig.Step(3f);
         Assert.Equal(ShellContent.BiomeRewards.GetExp(1), save.PlayerGlobalExp);
         Assert.Equal(ShellContent.BiomeRewards.GetHardCurrency(1), save.Currencies[Currencies.Hard]);

@@ -39,6 +39,8 @@ internal sealed class SkillsWorld : IDisposable
         Input = new ScriptedInputSource();
         Engine.Input.Source = Input;
         Host.LoadNow(SceneSystem.LOADER_SCENE);
+        // The first run's tutorial would hold the night still under its mask at the offer's closing.
+        SaveSystem.Instance.Data.IsTutorialComplete = true;
         saved?.Invoke(SaveSystem.Instance.Data);
         Host.LoadNow(SceneSystem.GAME_SCENE);
         Host.Step(0f);

@@ -9,6 +9,7 @@ namespace Game.Core;
 /// of the other and books the win or the loss. Things to be aware of:
 /// - the next phase starts inside the wave-over event of the previous one (events nest);
 /// - a tutorial run is never resumed: without the tutorial complete the saved progress is cleared;
+///   the tutorial is switched on then, and removed from the scene once it is complete;
 /// - <see cref="Win"/> and <see cref="Lose"/> run once per run, whichever comes first;
 /// - neither touches the experience, the upgrades or the currencies: the result panel grants the
 ///   rewards, and the record reaches the file at the next focus loss.
@@ -25,6 +26,7 @@ public sealed class LevelManager : Component
     internal RPG_GameManager _rpgGameManager = null!;
     internal CubrixManager _cubrixManager = null!;
     internal GameplayChangeManager _gameplayChangeManager = null!;
+    internal TutorialHandler? _tutorialHandler;
     internal SpriteRenderer[] _biomeBackgroundSprites = [];
 
     private LevelSettingsSO? _currentLevel;
@@ -114,7 +116,12 @@ public sealed class LevelManager : Component
     private void SetLevel()
     {
         int index = _save.LastPlayedLevelIndex;
-        _currentLevel = _levelsSettings.LevelAt(index);
+        var level = _levelsSettings.LevelAt(index);
+        if (_save.IsTutorialComplete)
+            _tutorialHandler?.Disable();
+        else
+            _tutorialHandler?.Enable(level);
+        _currentLevel = level;
         _isGameOver = false;
         var analytics = _save.AnalyticsData;
         analytics.GamesPlayedCount++;

@@ -8,4 +8,7 @@ public static class LevelRunContent
 
     public static LevelRunSceneData Scene =>
         GameContent.Load(LevelRunSceneData.FileName, LevelRunContentContext.Default.LevelRunSceneData, static () => new LevelRunSceneData());
+
+    public static LevelTutorialSceneData Tutorial =>
+        GameContent.Load(LevelTutorialSceneData.FileName, LevelRunContentContext.Default.LevelTutorialSceneData, static () => new LevelTutorialSceneData());
 }

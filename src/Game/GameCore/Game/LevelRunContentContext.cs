@@ -11,4 +11,5 @@ namespace Game.Core;
     UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow)]
 [JsonSerializable(typeof(GameplayChangeSettingsSO))]
 [JsonSerializable(typeof(LevelRunSceneData))]
+[JsonSerializable(typeof(LevelTutorialSceneData))]
 internal sealed partial class LevelRunContentContext : JsonSerializerContext;

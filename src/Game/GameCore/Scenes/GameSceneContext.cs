@@ -46,4 +46,13 @@ public sealed class GameSceneContext
 
     /// <summary>The game screen's night sub-screen: the battle's interface goes under it.</summary>
     public RpgCanvas RpgCanvas { get; set; } = null!;
+
+    /// <summary>The night's row of skill buttons.</summary>
+    public ActiveSkillsUI SkillButtons { get; set; } = null!;
+
+    /// <summary>The night's passive upgrade list.</summary>
+    public PassiveSkillsUpgradeCanvas PassiveList { get; set; } = null!;
+
+    /// <summary>The first run's tutorial; the level run enables it or removes it.</summary>
+    public TutorialHandler Tutorial { get; set; } = null!;
 }

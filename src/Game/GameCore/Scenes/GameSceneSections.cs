@@ -20,6 +20,7 @@ internal static class GameSceneSections
         new BattleSection(),
         new SkillsSection(),
         new SkillEffectsSection(),
+        new TutorialSection(),
         new LevelRunSection(),
     ];
 }

@@ -45,6 +45,7 @@ internal sealed class LevelRunSection : IGameSceneSection
         level._rpgGameManager = scene.Battle;
         level._cubrixManager = scene.Cubrix;
         level._gameplayChangeManager = change;
+        level._tutorialHandler = scene.Tutorial;
         level._biomeBackgroundSprites = scene.Backgrounds;
     }
 

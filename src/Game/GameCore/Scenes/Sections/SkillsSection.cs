@@ -19,8 +19,9 @@ internal sealed class SkillsSection : IGameSceneSection
         ActiveSkillsUpgradeTemplates.Fill(offer, layout.Offer, cards, ShellContent.UpgradeCardAnimations);
 
         var night = scene.RpgCanvas.Transform;
-        PassiveSkillsTemplates.Build(night, layout.PassiveList, cards);
+        scene.PassiveList = PassiveSkillsTemplates.Build(night, layout.PassiveList, cards);
         var buttons = ActiveSkillsUITemplates.Build(night, layout.Buttons);
+        scene.SkillButtons = buttons;
 
         var root = new SceneObject("Skills");
         var active = root.AddComponent<ActiveSkillManager>();
