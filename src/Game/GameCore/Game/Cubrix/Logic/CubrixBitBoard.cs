@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Game;
 
 /// <summary>
@@ -19,12 +17,16 @@ namespace Game;
 /// </remarks>
 internal abstract class CubrixBitBoard
 {
-    /// <summary>Picks the narrowest word that holds the grid; grids above 128 cells fall back to a big integer.</summary>
-    public static CubrixBitBoard Create(int width, int height, BlockData[] shapes) => (width * height) switch
+    /// <summary>
+    /// Picks the narrowest word that holds the grid (grids above 256 cells fall back to a big integer);
+    /// the look-ahead will be given at most <paramref name="searchCandidateLimit"/> candidate cells.
+    /// </summary>
+    public static CubrixBitBoard Create(int width, int height, BlockData[] shapes, int searchCandidateLimit) => (width * height) switch
     {
-        <= 64 => new CubrixBitBoard<ulong>(width, height, shapes),
-        <= 128 => new CubrixBitBoard<UInt128>(width, height, shapes),
-        _ => new CubrixBitBoard<BigInteger>(width, height, shapes),
+        <= 64 => new CubrixBitBoard<CellBits64>(width, height, shapes, searchCandidateLimit),
+        <= 128 => new CubrixBitBoard<CellBits128>(width, height, shapes, searchCandidateLimit),
+        <= 256 => new CubrixBitBoard<CellBits256>(width, height, shapes, searchCandidateLimit),
+        _ => new CubrixBitBoard<CellBitsAny>(width, height, shapes, searchCandidateLimit),
     };
 
     /// <summary>Empties every cell.</summary>
@@ -42,10 +44,11 @@ internal abstract class CubrixBitBoard
     public abstract bool FitsAnywhere(int shape);
 
     /// <summary>
-    /// Records the empty cells at the start of a deal (the cells a pick may anchor on) and the empty
-    /// cells that still carry a visual reference in <paramref name="map"/>.
+    /// Lists the empty cells into <paramref name="emptyCells"/>, column by column from the left, each column
+    /// from the bottom, and records them as the cells a pick may anchor on, with those of them that still
+    /// carry a visual reference in <paramref name="map"/>.
     /// </summary>
-    public abstract void CaptureDealStart(MapGridState[] map);
+    public abstract void CaptureDealStart(MapGridState[] map, List<int> emptyCells);
 
     /// <summary>The fit test passes with the anchor on a cell that was empty when the deal started.</summary>
     public abstract bool FitsOnDealStartEmptyCell(int shape);
@@ -57,12 +60,14 @@ internal abstract class CubrixBitBoard
     public abstract bool CanCompleteLine(int shape, List<int> anchors);
 
     /// <summary>
-    /// The dealer's look-ahead from <paramref name="depth"/> to <paramref name="maxDepth"/>: candidate cells
-    /// outer, shapes inner; shapes counted in <paramref name="ignoredCounts"/> are skipped; tray slot
-    /// <c>depth</c> holds the tried shape and goes back to 0 after it; a leaf scores
-    /// 10000 × full lines + the box areas of the three slots, and a score at least as good as
-    /// <paramref name="bestScore"/> replaces it and copies the slots into <paramref name="bestRoundConfigs"/>.
+    /// The dealer's two-block look-ahead as the walk it stands for: candidate cells outer, shapes inner,
+    /// a first block that fits the grid, then a second one on the same candidates that fits beside it;
+    /// shapes counted in <paramref name="ignoredCounts"/> are skipped, and the second block's shape
+    /// differs from the first's. A leaf scores 10000 × the full lines with both blocks on the grid + the
+    /// boxes of <paramref name="slotZeroShape"/>, the first and the second shape; each leaf whose score is
+    /// at least <paramref name="bestScore"/> replaces it, and the trio of the last one to do so is copied
+    /// into <paramref name="bestRoundConfigs"/>. Nothing is written when no leaf does.
     /// </summary>
-    public abstract void SearchDepth(int depth, int maxDepth, ReadOnlySpan<int> candidates, GameCoreLogic.BlockNode[] lineNodes,
-        int[] ignoredCounts, int[] bestRoundConfigs, ref float bestScore);
+    public abstract void SearchPair(ReadOnlySpan<int> candidates, int slotZeroShape, int[] ignoredCounts, int[] bestRoundConfigs,
+        ref float bestScore);
 }

@@ -1,199 +1,408 @@
+using System.Numerics;
+
 namespace Game;
 
 /// <summary>
-/// The dealer's look-ahead on the bit board.
+/// The dealer's two-block look-ahead on the bit board: the result of the walk that
+/// <see cref="CubrixBitBoard.SearchPair"/> describes, found without walking it.
 /// </summary>
 /// <remarks>
-/// The search's one result is the last leaf, in the order candidate cell outer and shape inner at every
-/// depth, whose score is the highest (scores of at least the best so far win). Walking the same tree
-/// backwards, that leaf is the first one met with the highest score, so backwards a leaf wins only when it
-/// is strictly better, and a depth-1 branch, or a leaf before its lines are counted, may be skipped when
-/// not even its best possible score would be: no trio, score or draw can change. Per search the shapes
-/// that fit each candidate cell on the grid as it stands are listed once; deeper levels only test those
-/// against the blocks placed above.
+/// Why the result is exactly the walk's (the last leaf walked among those with the highest score):
+/// - A placement is a shape (not ignored) on a candidate cell that fits the grid as it stands, numbered
+///   in walk order. The leaves are the ordered pairs (i, j) of placements that do not overlap and have
+///   different shapes; the walk meets them in the order of (i, j).
+/// - A leaf's score does not depend on the order of its pair, and (j, i) is a leaf whenever (i, j) is.
+///   The later of the two is the one whose first placement is the higher, so no leaf with j &gt; i can
+///   win: only pairs j &lt; i are looked at, in any order, and compared by (score, i, j).
+/// - Every cell of a placement is empty, so it covers only cells that its lines miss. With the two
+///   blocks apart, a line is full when it was already full, or when the cells that i and j cover of it
+///   add up to the cells it misses. A line can be filled only when every cell it misses lies under
+///   some placement and it misses at most two blocks' worth ("live" lines, the others never fill).
+///   So for a given i, a j adds a line exactly when it covers the rest of a live line that i leaves
+///   open; every other j adds none and then the largest box (the latest among equals) is its best.
+/// - A bound of i's leaves counts every line that i leaves open and one block could close, with the
+///   largest box of an earlier placement. Scores are added up in single precision in the walk's
+///   order, and such sums never fall when an argument rises, so the bound worked out the same way is
+///   never below a score it covers. An i is skipped only when its bound is below the best score, or
+///   equal to it with i before the best's first placement: none of its leaves could then win.
+/// - The walk's bookkeeping (the tray slots it writes and clears, the cells it fills and empties) is
+///   not seen from outside, except the visuals its fills clear; those are cleared by walking the same
+///   fills beforehand whenever some empty cell still carries one.
 /// </remarks>
 internal sealed partial class CubrixBitBoard<T>
 {
     private const float LineScore = 10000f;
 
-    private readonly int[] _candidates;
-    private int _candidateCount;
+    // Per shape, the rank of its box among the shapes' box sizes, largest first; per rank, the box.
+    private int[] _areaRankOfShape = [];
+    private int[] _areaOfRank = [];
 
-    // Per candidate c, at c × shape count + k: the k-th fitting shape (ascending) and its placement.
-    private readonly int[] _candidateShapes;
-    private readonly T[] _candidatePlacements;
-    private readonly int[] _candidateShapeCounts;
+    // Per shape, the cells of its mask in each of its rows and in each of its columns.
+    private int[][] _rowCellCounts = [];
+    private int[][] _columnCellCounts = [];
 
-    // Everything any listed placement could cover, the most cells and the largest box of a listed shape:
-    // bounds of a leaf's score.
+    private int[] _rowOfCell = [];
+    private int[] _candidateOfCell = [];
+
+    // Per candidate, the shapes that fit on it, ascending.
+    private int[] _fittingShapes = [];
+    private int[] _fittingCount = [];
+    private int[] _columnOfCell = [];
+
+    // The placements of the running search, in walk order.
+    private int _placementCount;
+    private int[] _placementShape = [];
+    private int[] _placementAnchor = [];
+    private int[] _largestEarlierArea = [];
     private T _reach;
-    private int _largestCellCount;
-    private int _largestArea;
+    private int _mostCells;
 
-    // Bound of the leaves under the branch being searched, without the last block's box; none at the top.
-    private float _leafScoreBound;
+    // Sets of placements, _setWords words of 64 placements each: the placements covering each cell,
+    // those of each shape, those of each box rank, and per live line and count c (1 to _mostCells) those
+    // covering exactly c cells of it, with the first placement of each of these.
+    private int _setWords;
+    private ulong[] _coveringCell = [];
+    private ulong[] _ofShape = [];
+    private ulong[] _ofAreaRank = [];
+    private ulong[] _coveringOfLine = [];
+    private int[] _firstCovering = [];
 
-    private GameCoreLogic.BlockNode[] _slots = [];
+    // Lines: already full, live ones numbered 0 up (-1 for a row or column that is not live), the cells
+    // each live line misses and, per placement and live line, how many of them the placement covers.
+    private int _fullLines;
+    private int _liveLines;
+    private int[] _liveRow = [];
+    private int[] _liveColumn = [];
+    private int[] _liveMissing = [];
+    private byte[] _coveredOfLine = [];
+
+    // One first placement's view: its partners that fill a line it leaves open, and those open lines
+    // with the count of cells each still misses.
+    private ulong[] _closers = [];
+    private int[] _openLine = [];
+    private int[] _openNeed = [];
+
     private int[] _ignored = [];
-    private int[] _best = [];
 
-    public override void SearchDepth(int depth, int maxDepth, ReadOnlySpan<int> candidates, GameCoreLogic.BlockNode[] lineNodes,
-        int[] ignoredCounts, int[] bestRoundConfigs, ref float bestScore)
+    private void AllocateSearch(int candidateLimit)
     {
-        candidates.CopyTo(_candidates);
-        _candidateCount = candidates.Length;
-        _slots = lineNodes;
+        int placements = Math.Max(1, candidateLimit * _shapeCount);
+        int words = (placements + 63) >> 6, lines = _width + _height;
+        int[] areas = [.. _areas.Distinct().OrderDescending()];
+        _areaOfRank = areas;
+        _areaRankOfShape = [.. _areas.Select(area => Array.IndexOf(areas, area))];
+        int mostCells = _walkOffsets.Length == 0 ? 0 : _walkOffsets.Max(offsets => offsets.Length);
+
+        _rowCellCounts = [.. _walkOffsets.Select(offsets => LineCellCounts(offsets, offset => offset / _width))];
+        _columnCellCounts = [.. _walkOffsets.Select(offsets => LineCellCounts(offsets, offset => offset % _width))];
+        _rowOfCell = [.. Enumerable.Range(0, _cellCount).Select(cell => cell / _width)];
+        _columnOfCell = [.. Enumerable.Range(0, _cellCount).Select(cell => cell % _width)];
+        _candidateOfCell = new int[_cellCount];
+        _fittingShapes = new int[placements];
+        _fittingCount = new int[Math.Max(1, candidateLimit)];
+        _placementShape = new int[placements];
+        _placementAnchor = new int[placements];
+        _largestEarlierArea = new int[placements];
+        _coveringCell = new ulong[_cellCount * words];
+        _ofShape = new ulong[_shapeCount * words];
+        _ofAreaRank = new ulong[areas.Length * words];
+        _coveringOfLine = new ulong[lines * Math.Max(1, mostCells) * words];
+        _firstCovering = new int[lines * Math.Max(1, mostCells)];
+        _liveRow = new int[_height];
+        _liveColumn = new int[_width];
+        _liveMissing = new int[lines];
+        _coveredOfLine = new byte[placements * lines];
+        _closers = new ulong[words];
+        _openLine = new int[lines];
+        _openNeed = new int[lines];
+    }
+
+    private static int[] LineCellCounts(int[] offsets, Func<int, int> line)
+    {
+        var counts = new int[offsets.Length == 0 ? 0 : offsets.Max(line) + 1];
+        foreach (int offset in offsets)
+            counts[line(offset)]++;
+        return counts;
+    }
+
+    public override void SearchPair(ReadOnlySpan<int> candidates, int slotZeroShape, int[] ignoredCounts, int[] bestRoundConfigs,
+        ref float bestScore)
+    {
         _ignored = ignoredCounts;
-        _best = bestRoundConfigs;
         if (_staleVisuals != T.Zero)
-            ForgetVisualsWalkedBySearch(depth, maxDepth, _cells);
-        ListFittingShapes();
-        _leafScoreBound = float.PositiveInfinity;
-        // Backwards the first leaf must match the starting best (as forwards), every later one beat it.
-        float start = MathF.BitDecrement(bestScore);
-        float threshold = start;
-        Search(depth, maxDepth, _cells, ref threshold);
-        if (threshold != start)
-            bestScore = threshold;
-    }
-
-    private void ListFittingShapes()
-    {
-        _reach = T.Zero;
-        _largestCellCount = 0;
-        _largestArea = 0;
-        for (int c = 0; c < _candidateCount; c++)
-        {
-            int cell = _candidates[c], listed = c * _shapeCount, count = 0;
-            for (int shape = 0; shape < _shapeCount; shape++)
-            {
-                int slot = shape * _cellCount + cell;
-                if (_ignored[shape] != 0 || !_inBounds[slot] || (_cells & _placements[slot]) != T.Zero)
-                    continue;
-                _candidateShapes[listed + count] = shape;
-                _candidatePlacements[listed + count] = _placements[slot];
-                count++;
-                _reach |= _placements[slot];
-                _largestCellCount = Math.Max(_largestCellCount, _walkOffsets[shape].Length);
-                _largestArea = Math.Max(_largestArea, _areas[shape]);
-            }
-            _candidateShapeCounts[c] = count;
-        }
-    }
-
-    private void Search(int depth, int maxDepth, T grid, ref float threshold)
-    {
-        if (depth > maxDepth || _candidateCount == 0)
+            ForgetVisualsWalkedBySearch(candidates, 2, _cells);
+        ListPlacements(candidates);
+        if (_placementCount < 2)
             return;
-        var slots = _slots;
-        var ignored = _ignored;
-        bool isLeaf = depth == maxDepth;
-        for (int c = _candidateCount - 1; c >= 0; c--)
-        {
-            int listed = c * _shapeCount;
-            for (int k = listed + _candidateShapeCounts[c] - 1; k >= listed; k--)
-            {
-                int shape = _candidateShapes[k];
-                T placement = _candidatePlacements[k];
-                if (ignored[shape] != 0 || (isLeaf && _leafScoreBound + _areas[shape] <= threshold) || (grid & placement) != T.Zero)
-                    continue;
+        FindLiveLines();
+        CountCoveredCellsOfLines();
 
-                T placed = grid | placement;
-                slots[depth].Index = shape;
-                if (!isLeaf)
+        var best = new BestLeaf(bestScore);
+        int areaZero = _areas[slotZeroShape];
+        for (int first = _placementCount - 1; first > 0; first--)
+            SearchPartners(first, areaZero, ref best);
+        if (best.First < 0)
+            return;
+
+        bestScore = best.Score;
+        bestRoundConfigs[0] = slotZeroShape;
+        bestRoundConfigs[1] = _placementShape[best.First];
+        bestRoundConfigs[2] = _placementShape[best.Second];
+    }
+
+    /// <summary>The best leaf so far, compared by (score, first placement, second placement); none yet beats only the starting score.</summary>
+    private struct BestLeaf(float start)
+    {
+        public float Score = start;
+        public int First = -1;
+        public int Second = -1;
+
+        /// <summary>Whether a leaf scoring at most <paramref name="bound"/>, with this first placement and a second one up to <paramref name="lastSecond"/>, could take over.</summary>
+        public readonly bool CouldBeBeatenBy(float bound, int first, int lastSecond) =>
+            bound > Score || (bound == Score && (first > First || (first == First && lastSecond > Second)));
+
+        public void Offer(float score, int first, int second)
+        {
+            if (score > Score || (score == Score && (first > First || (first == First && second > Second))))
+                (Score, First, Second) = (score, first, second);
+        }
+    }
+
+    /// <summary>Every shape on every candidate, in walk order, that the grid takes as it stands.</summary>
+    private void ListPlacements(ReadOnlySpan<int> candidates)
+    {
+        T candidateCells = T.Zero;
+        for (int c = 0; c < candidates.Length; c++)
+        {
+            _candidateOfCell[candidates[c]] = c;
+            _fittingCount[c] = 0;
+            candidateCells |= Bit(candidates[c]);
+        }
+        // Shapes ascending per candidate, found a shape at a time.
+        for (int shape = 0; shape < _shapeCount; shape++)
+        {
+            if (_ignored[shape] != 0)
+                continue;
+            for (T anchors = FreeAnchors(shape) & candidateCells; !anchors.IsZero;)
+            {
+                int cell = anchors.LowestBit();
+                anchors ^= Bit(cell);
+                int c = _candidateOfCell[cell];
+                _fittingShapes[c * _shapeCount + _fittingCount[c]++] = shape;
+            }
+        }
+
+        int count = 0, largestArea = 0, mostCells = 0;
+        T reach = T.Zero;
+        for (int c = 0; c < candidates.Length; c++)
+        {
+            int cell = candidates[c];
+            foreach (int shape in _fittingShapes.AsSpan(c * _shapeCount, _fittingCount[c]))
+            {
+                _placementShape[count] = shape;
+                _placementAnchor[count] = cell;
+                _largestEarlierArea[count] = largestArea;
+                count++;
+                largestArea = Math.Max(largestArea, _areas[shape]);
+                mostCells = Math.Max(mostCells, _walkOffsets[shape].Length);
+                reach |= _placements[shape * _cellCount + cell];
+            }
+        }
+        _placementCount = count;
+        _reach = reach;
+        _mostCells = mostCells;
+        _setWords = (count + 63) >> 6;
+
+        int words = _setWords;
+        _coveringCell.AsSpan(0, _cellCount * words).Clear();
+        _ofShape.AsSpan(0, _shapeCount * words).Clear();
+        _ofAreaRank.AsSpan(0, _areaOfRank.Length * words).Clear();
+        for (int p = 0; p < count; p++)
+        {
+            int shape = _placementShape[p], anchor = _placementAnchor[p], word = p >> 6;
+            ulong bit = 1UL << p;
+            foreach (int offset in _walkOffsets[shape])
+                _coveringCell[(anchor + offset) * words + word] |= bit;
+            _ofShape[shape * words + word] |= bit;
+            _ofAreaRank[_areaRankOfShape[shape] * words + word] |= bit;
+        }
+    }
+
+    private void FindLiveLines()
+    {
+        T empty = _allCells ^ _cells;
+        _fullLines = 0;
+        _liveLines = 0;
+        for (int y = 0; y < _height; y++)
+            _liveRow[y] = LiveLine(_rowMasks[y] & empty);
+        for (int x = 0; x < _width; x++)
+            _liveColumn[x] = LiveLine(_columnMasks[x] & empty);
+    }
+
+    /// <summary>The number of a live line with these missing cells, or -1 (counting it when it is full).</summary>
+    private int LiveLine(T missing)
+    {
+        if (missing.IsZero)
+        {
+            _fullLines++;
+            return -1;
+        }
+        int count = missing.PopCount();
+        if ((missing & _reach) != missing || count > 2 * _mostCells)
+            return -1;
+        _liveMissing[_liveLines] = count;
+        return _liveLines++;
+    }
+
+    private void CountCoveredCellsOfLines()
+    {
+        int lines = _liveLines;
+        _coveredOfLine.AsSpan(0, _placementCount * lines).Clear();
+        _coveringOfLine.AsSpan(0, lines * _mostCells * _setWords).Clear();
+        _firstCovering.AsSpan(0, lines * _mostCells).Fill(int.MaxValue);
+        if (lines == 0)
+            return;
+        for (int p = 0; p < _placementCount; p++)
+        {
+            int shape = _placementShape[p], anchor = _placementAnchor[p];
+            int x = _columnOfCell[anchor], y = _rowOfCell[anchor];
+            int[] rowCells = _rowCellCounts[shape], columnCells = _columnCellCounts[shape];
+            for (int r = 0; r < rowCells.Length; r++)
+                CountCoveredCells(p, _liveRow[y + r], rowCells[r]);
+            for (int c = 0; c < columnCells.Length; c++)
+                CountCoveredCells(p, _liveColumn[x + c], columnCells[c]);
+        }
+    }
+
+    private void CountCoveredCells(int placement, int line, int cells)
+    {
+        if (line < 0 || cells == 0)
+            return;
+        int set = line * _mostCells + cells - 1;
+        _coveredOfLine[placement * _liveLines + line] = (byte)cells;
+        _coveringOfLine[set * _setWords + (placement >> 6)] |= 1UL << placement;
+        _firstCovering[set] = Math.Min(_firstCovering[set], placement);
+    }
+
+    /// <summary>Offers the best leaf whose first placement is <paramref name="first"/>, unless its bound shows that none could win.</summary>
+    private void SearchPartners(int first, int areaZero, ref BestLeaf best)
+    {
+        int lines = _liveLines, counts = first * lines, filledAlone = 0, open = 0;
+        for (int line = 0; line < lines; line++)
+        {
+            int need = _liveMissing[line] - _coveredOfLine[counts + line];
+            if (need == 0)
+            {
+                filledAlone++;
+            }
+            else if (need <= _mostCells && _firstCovering[line * _mostCells + need - 1] < first)
+            {
+                _openLine[open] = line;
+                _openNeed[open] = need;
+                open++;
+            }
+        }
+        int baseLines = _fullLines + filledAlone, areaFirst = _areas[_placementShape[first]];
+        if (!best.CouldBeBeatenBy(Score(baseLines + open, areaZero, areaFirst, _largestEarlierArea[first]), first, first - 1))
+            return;
+
+        OfferCloserPartners(first, open, baseLines, areaZero, areaFirst, ref best);
+        OfferLargestOtherPartner(first, baseLines, areaZero, areaFirst, ref best);
+    }
+
+    /// <summary>
+    /// The partners of <paramref name="first"/> in one word of a placement set: placements before it that
+    /// keep apart from it and have another shape. Worked out a word at a time, where it is needed.
+    /// </summary>
+    private ulong PartnersIn(int first, int word)
+    {
+        int words = _setWords, shape = _placementShape[first], anchor = _placementAnchor[first];
+        ulong partners = word < first >> 6 ? ulong.MaxValue : (1UL << (first & 63)) - 1;
+        partners &= ~_ofShape[shape * words + word];
+        foreach (int offset in _walkOffsets[shape])
+            partners &= ~_coveringCell[(anchor + offset) * words + word];
+        return partners;
+    }
+
+    /// <summary>Partners that fill at least one line left open, each scored by the lines it fills; they are kept in <see cref="_closers"/>.</summary>
+    private void OfferCloserPartners(int first, int open, int baseLines, int areaZero, int areaFirst, ref BestLeaf best)
+    {
+        int words = _setWords, lines = _liveLines;
+        for (int word = 0; word <= first >> 6; word++)
+        {
+            ulong closers = 0;
+            for (int i = 0; i < open; i++)
+                closers |= _coveringOfLine[(_openLine[i] * _mostCells + _openNeed[i] - 1) * words + word];
+            if (closers != 0)
+                closers &= PartnersIn(first, word);
+            _closers[word] = closers;
+            for (; closers != 0; closers &= closers - 1)
+            {
+                int second = (word << 6) + BitOperations.TrailingZeroCount(closers), counts = second * lines, filled = 0;
+                for (int i = 0; i < open; i++)
                 {
-                    SearchBelow(depth, maxDepth, placed, shape, ref threshold);
+                    if (_coveredOfLine[counts + _openLine[i]] == _openNeed[i])
+                        filled++;
                 }
-                else
-                {
-                    float score = LineScore * CountFullLines(placed) + SlotAreas();
-                    if (score > threshold)
-                    {
-                        threshold = score;
-                        for (int i = 0; i < GameCoreLogic.RoundState.MAX_COUNT; i++)
-                            _best[i] = slots[i].Index;
-                    }
-                }
-                slots[depth].Index = 0;
+                best.Offer(Score(baseLines + filled, areaZero, areaFirst, _areas[_placementShape[second]]), first, second);
             }
         }
     }
 
-    /// <summary>Goes one depth down with this block placed, unless no leaf of the last depth below could win.</summary>
-    private void SearchBelow(int depth, int maxDepth, T placed, int shape, ref float threshold)
+    /// <summary>Among the partners that fill no further line, the one with the largest box, the latest among equals.</summary>
+    private void OfferLargestOtherPartner(int first, int baseLines, int areaZero, int areaFirst, ref BestLeaf best)
     {
-        if (depth + 1 == maxDepth)
+        int words = _setWords;
+        for (int rank = 0; rank < _areaOfRank.Length; rank++)
         {
-            float bound = LeafScoreBoundWithoutLastBlock(placed, maxDepth);
-            if (bound + _largestArea <= threshold)
+            float score = Score(baseLines, areaZero, areaFirst, _areaOfRank[rank]);
+            if (!best.CouldBeBeatenBy(score, first, first - 1))
                 return;
-            _leafScoreBound = bound;
+            for (int word = first >> 6; word >= 0; word--)
+            {
+                ulong others = _ofAreaRank[rank * words + word] & ~_closers[word];
+                if (others != 0)
+                    others &= PartnersIn(first, word);
+                if (others != 0)
+                {
+                    best.Offer(score, first, (word << 6) + 63 - BitOperations.LeadingZeroCount(others));
+                    return;
+                }
+            }
         }
-        _ignored[shape]++;
-        Search(depth + 1, maxDepth, placed, ref threshold);
-        _ignored[shape]--;
+    }
+
+    /// <summary>A leaf's score, added up as the walk adds it: lines first, then the boxes of slots 0, 1 and 2.</summary>
+    private static float Score(int lines, int areaZero, int areaFirst, int areaSecond)
+    {
+        float score = LineScore * lines;
+        score += areaZero;
+        score += areaFirst;
+        score += areaSecond;
+        return score;
     }
 
     /// <summary>
-    /// The most that a leaf under this branch could score, less the last block's box: every line that one
-    /// more block could still fill, and the boxes of the blocks placed so far.
-    /// </summary>
-    private float LeafScoreBoundWithoutLastBlock(T placed, int maxDepth)
-    {
-        int areas = 0;
-        for (int i = 0; i < GameCoreLogic.RoundState.MAX_COUNT; i++)
-        {
-            if (i != maxDepth)
-                areas += _areas[_slots[i].Index];
-        }
-        return LineScore * LinesOneBlockCouldFill(placed) + areas;
-    }
-
-    /// <summary>Lines that lie within the reach and miss no more cells than the largest listed shape has.</summary>
-    private int LinesOneBlockCouldFill(T placed)
-    {
-        T covered = placed | _reach;
-        T empty = _allCells ^ placed;
-        int lines = 0;
-        for (T rows = AndRuns(covered, _rowRunShifts) & _rowStarts; rows != T.Zero; rows &= rows - T.One)
-        {
-            int y = int.CreateTruncating(T.TrailingZeroCount(rows)) / _width;
-            if (int.CreateTruncating(T.PopCount(empty & _rowMasks[y])) <= _largestCellCount)
-                lines++;
-        }
-        for (T columns = AndRuns(covered, _columnRunShifts) & _firstRow; columns != T.Zero; columns &= columns - T.One)
-        {
-            int x = int.CreateTruncating(T.TrailingZeroCount(columns));
-            if (int.CreateTruncating(T.PopCount(empty & _columnMasks[x])) <= _largestCellCount)
-                lines++;
-        }
-        return lines;
-    }
-
-    private int SlotAreas() => _areas[_slots[0].Index] + _areas[_slots[1].Index] + _areas[_slots[2].Index];
-
-    /// <summary>
-    /// Rare path, only while some empty cell still carries a visual: every fill the literal search would
-    /// try, at every depth, forgets the visuals its walk reaches. The cells touched do not depend on the
+    /// Rare path, only while some empty cell still carries a visual: every fill the walk would try, at
+    /// both depths, forgets the visuals its mask walk reaches. The cells touched do not depend on the
     /// order of the tries, only on the grid each try sees.
     /// </summary>
-    private void ForgetVisualsWalkedBySearch(int depth, int maxDepth, T grid)
+    private void ForgetVisualsWalkedBySearch(ReadOnlySpan<int> candidates, int blocksLeft, T grid)
     {
-        if (depth > maxDepth)
+        if (blocksLeft == 0)
             return;
-        for (int c = 0; c < _candidateCount; c++)
+        foreach (int cell in candidates)
         {
-            int cell = _candidates[c];
             for (int shape = 0; shape < _shapeCount; shape++)
             {
                 int slot = shape * _cellCount + cell;
                 if (_ignored[shape] != 0 || !_inBounds[slot])
                     continue;
                 ForgetWalkedVisuals(shape, cell, grid);
-                if ((grid & _placements[slot]) != T.Zero)
+                if (!(grid & _placements[slot]).IsZero)
                     continue;
                 _ignored[shape]++;
-                ForgetVisualsWalkedBySearch(depth + 1, maxDepth, grid | _placements[slot]);
+                ForgetVisualsWalkedBySearch(candidates, blocksLeft - 1, grid | _placements[slot]);
                 _ignored[shape]--;
             }
         }

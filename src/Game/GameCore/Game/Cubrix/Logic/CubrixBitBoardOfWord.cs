@@ -1,9 +1,7 @@
-using System.Numerics;
-
 namespace Game;
 
-/// <summary><see cref="CubrixBitBoard"/> over one integer word type; the JIT specialises each word, so the search does no dispatch.</summary>
-internal sealed partial class CubrixBitBoard<T> : CubrixBitBoard where T : struct, IBinaryInteger<T>
+/// <summary><see cref="CubrixBitBoard"/> over one word of cell bits; the JIT specialises each word type, so nothing is dispatched.</summary>
+internal sealed partial class CubrixBitBoard<T> : CubrixBitBoard where T : struct, ICellBits<T>
 {
     private readonly int _width;
     private readonly int _height;
@@ -30,7 +28,7 @@ internal sealed partial class CubrixBitBoard<T> : CubrixBitBoard where T : struc
     private T _staleVisuals;
     private MapGridState[] _map = [];
 
-    public CubrixBitBoard(int width, int height, BlockData[] shapes)
+    public CubrixBitBoard(int width, int height, BlockData[] shapes, int searchCandidateLimit)
     {
         _width = width;
         _height = height;
@@ -59,12 +57,9 @@ internal sealed partial class CubrixBitBoard<T> : CubrixBitBoard where T : struc
         _validAnchors = new T[_shapeCount];
         _walkOffsets = new int[_shapeCount][];
         _areas = new int[_shapeCount];
-        _candidates = new int[_cellCount];
-        _candidateShapes = new int[_cellCount * _shapeCount];
-        _candidatePlacements = new T[_cellCount * _shapeCount];
-        _candidateShapeCounts = new int[_cellCount];
         for (int s = 0; s < _shapeCount; s++)
             BuildShape(s, shapes[s]);
+        AllocateSearch(Math.Min(searchCandidateLimit, _cellCount));
     }
 
     public override void Reset()
@@ -89,15 +84,24 @@ internal sealed partial class CubrixBitBoard<T> : CubrixBitBoard where T : struc
 
     public override bool FitsAnywhere(int shape) => FreeAnchors(shape) != T.Zero;
 
-    public override void CaptureDealStart(MapGridState[] map)
+    public override void CaptureDealStart(MapGridState[] map, List<int> emptyCells)
     {
         _map = map;
-        _dealStartEmpty = _allCells ^ _cells;
+        T empty = _allCells ^ _cells;
+        _dealStartEmpty = empty;
         _staleVisuals = T.Zero;
-        for (int cell = 0; cell < _cellCount; cell++)
+        emptyCells.Clear();
+        for (int x = 0; x < _width; x++)
         {
-            if (map[cell].Value == GameCoreLogic.GRID_EMPTY && map[cell].UserData is not null)
-                _staleVisuals |= Bit(cell);
+            // Within a column, ascending cell indices run from the bottom up.
+            for (T column = empty & _columnMasks[x]; !column.IsZero;)
+            {
+                int cell = column.LowestBit();
+                column ^= Bit(cell);
+                emptyCells.Add(cell);
+                if (map[cell].UserData is not null)
+                    _staleVisuals |= Bit(cell);
+            }
         }
     }
 
@@ -132,7 +136,7 @@ internal sealed partial class CubrixBitBoard<T> : CubrixBitBoard where T : struc
     {
         T rows = AndRuns(grid, _rowRunShifts) & _rowStarts;
         T columns = AndRuns(grid, _columnRunShifts) & _firstRow;
-        return int.CreateTruncating(T.PopCount(rows) + T.PopCount(columns));
+        return rows.PopCount() + columns.PopCount();
     }
 
     /// <summary>Bit i of the result is the AND of the run of bits that <see cref="RunShifts"/> describes, starting at bit i.</summary>
@@ -206,5 +210,5 @@ internal sealed partial class CubrixBitBoard<T> : CubrixBitBoard where T : struc
         }
     }
 
-    private static T Bit(int cell) => T.One << cell;
+    private static T Bit(int cell) => T.Bit(cell);
 }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Engine;
 
 namespace Game;
@@ -32,9 +33,8 @@ public partial class GameCoreLogic
         NORMAL = 1,
     }
 
-    // The look-ahead's view of _ingoreIndices: how often each shape is in it.
+    // _ingoreIndices as a count per shape, kept in step with it, so a dealt shape is found at once.
     private int[] _ignoredShapeCounts = [];
-    private readonly int[] _searchCandidates = new int[SearchCandidateLimit];
 
     /// <summary>Deals the next tray and then tells the listeners.</summary>
     public void RefreshLineRound()
@@ -46,7 +46,7 @@ public partial class GameCoreLogic
 
     private void RefreshRoundData()
     {
-        _ingoreIndices.Clear();
+        ClearIgnoredShapes();
         FillToEmptyMapIndices();
         if (_round < BEGIN_REFRESH_SEARCH_ROUND)
         {
@@ -72,20 +72,7 @@ public partial class GameCoreLogic
     }
 
     /// <summary>Every empty cell, column by column from the left, each column from the bottom.</summary>
-    private void FillToEmptyMapIndices()
-    {
-        _emptyMapIndices.Clear();
-        for (int x = 0; x < GridWidth; x++)
-        {
-            for (int y = 0; y < GridHeight; y++)
-            {
-                int cell = x + y * GridWidth;
-                if (_mapData[cell].Value == GRID_EMPTY)
-                    _emptyMapIndices.Add(cell);
-            }
-        }
-        _bitBoard.CaptureDealStart(_mapData);
-    }
+    private void FillToEmptyMapIndices() => _bitBoard.CaptureDealStart(_mapData, _emptyMapIndices);
 
     private void NormalRefresh(bool isGetFilledBlockOnly)
     {
@@ -104,9 +91,9 @@ public partial class GameCoreLogic
         {
             int position = SharedRandom.Range(0, _randomListIndices.Count);
             int shape = _randomListIndices[position];
-            if (!_ingoreIndices.Contains(shape) && CanFillBlockWithConfigIndex(shape))
+            if (!IsIgnored(shape) && CanFillBlockWithConfigIndex(shape))
             {
-                _ingoreIndices.Add(shape);
+                IgnoreShape(shape);
                 return shape;
             }
             _randomListIndices.RemoveAtSwapBack(position);
@@ -130,9 +117,9 @@ public partial class GameCoreLogic
             int position = SharedRandom.Range(0, _randomListIndices.Count);
             int shape = _randomListIndices[position];
             _randomListIndices.RemoveAtSwapBack(position);
-            if (_ingoreIndices.Contains(shape) || !CanCrushWithConfigIndex(shape))
+            if (IsIgnored(shape) || !CanCrushWithConfigIndex(shape))
                 continue;
-            _ingoreIndices.Add(shape);
+            IgnoreShape(shape);
             return shape;
         }
         return TryGetFilledBlockIndex();
@@ -150,36 +137,45 @@ public partial class GameCoreLogic
     {
         var slots = CurrentRoungData.LineNodes;
         slots[0].Index = TryGetFilledBlockIndex();
-        _ingoreIndices.Add(slots[0].Index);
+        IgnoreShape(slots[0].Index);
         float bestScore = 0f;
-        SearchDepth(1, 2, ref bestScore);
+        SearchDepth(ref bestScore);
         slots[1].Index = _bestRoundConfigs[1];
         slots[2].Index = _bestRoundConfigs[2];
     }
 
     /// <summary>
-    /// The two-block look-ahead over the first <see cref="SearchCandidateLimit"/> cells of the empty-cell
-    /// list, both depths trying the same cells. It runs inside one drop, so it allocates nothing.
+    /// The two-block look-ahead (slot 1's block, then slot 2's beside it) over the first
+    /// <see cref="SearchCandidateLimit"/> cells of the empty-cell list, both blocks trying the same cells.
+    /// It runs inside one drop, so it allocates nothing.
     /// </summary>
-    private void SearchDepth(int depth, int maxDepth, ref float bestScore)
+    private void SearchDepth(ref float bestScore)
     {
         int candidateCount = Math.Min(SearchCandidateLimit, _emptyMapIndices.Count);
-        for (int i = 0; i < candidateCount; i++)
-            _searchCandidates[i] = _emptyMapIndices[i];
-        foreach (int shape in _ingoreIndices)
-            _ignoredShapeCounts[shape]++;
-
-        _bitBoard.SearchDepth(depth, maxDepth, _searchCandidates.AsSpan(0, candidateCount), CurrentRoungData.LineNodes,
+        _bitBoard.SearchPair(CollectionsMarshal.AsSpan(_emptyMapIndices)[..candidateCount], CurrentRoungData.LineNodes[0].Index,
             _ignoredShapeCounts, _bestRoundConfigs, ref bestScore);
-
-        foreach (int shape in _ingoreIndices)
-            _ignoredShapeCounts[shape]--;
     }
 
     private void ResetDrawPool()
     {
-        _randomListIndices.Clear();
-        for (int shape = 0; shape < _blocksSettings.BlocksArray.Length; shape++)
-            _randomListIndices.Add(shape);
+        int shapeCount = _blocksSettings.BlocksArray.Length;
+        CollectionsMarshal.SetCount(_randomListIndices, shapeCount);
+        var pool = CollectionsMarshal.AsSpan(_randomListIndices);
+        for (int shape = 0; shape < shapeCount; shape++)
+            pool[shape] = shape;
+    }
+
+    private bool IsIgnored(int shape) => _ignoredShapeCounts[shape] != 0;
+
+    private void IgnoreShape(int shape)
+    {
+        _ingoreIndices.Add(shape);
+        _ignoredShapeCounts[shape]++;
+    }
+
+    private void ClearIgnoredShapes()
+    {
+        _ingoreIndices.Clear();
+        Array.Clear(_ignoredShapeCounts);
     }
 }

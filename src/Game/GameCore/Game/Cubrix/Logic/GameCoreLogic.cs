@@ -70,7 +70,7 @@ public partial class GameCoreLogic
     private Vector3 _lastBlockPosition;
     private CellData? _cellData;
 
-    private CubrixBitBoard _bitBoard = CubrixBitBoard.Create(0, 0, []);
+    private CubrixBitBoard _bitBoard = CubrixBitBoard.Create(0, 0, [], SearchCandidateLimit);
 
     public GameCoreLogic()
     {
@@ -90,7 +90,7 @@ public partial class GameCoreLogic
         _blocksSettings = blocksSettings;
         _gridSettings = gridSettings;
         _scoreSettings = scoreSettings;
-        _bitBoard = CubrixBitBoard.Create(GridWidth, GridHeight, blocksSettings.BlocksArray);
+        _bitBoard = CubrixBitBoard.Create(GridWidth, GridHeight, blocksSettings.BlocksArray, SearchCandidateLimit);
         _ignoredShapeCounts = new int[blocksSettings.BlocksArray.Length];
         InitRefreshValues();
     }
@@ -98,7 +98,7 @@ public partial class GameCoreLogic
     /// <summary>The reset of a day wave. The tray is left alone: the wave's first tray overwrites all three slots.</summary>
     public void InitRefreshValues()
     {
-        _ingoreIndices.Clear();
+        ClearIgnoredShapes();
         _emptyMapIndices.Clear();
         _randomListIndices.Clear();
         Array.Clear(_bestRoundConfigs);
@@ -114,7 +114,7 @@ public partial class GameCoreLogic
     public void LoadLineRound(BlockPreset[] blockPresets)
     {
         _round++;
-        _ingoreIndices.Clear();
+        ClearIgnoredShapes();
         FillToEmptyMapIndices();
         for (int i = 0; i < RoundState.MAX_COUNT; i++)
             CurrentRoungData.LineNodes[i].Index = i < blockPresets.Length ? PresetShape(blockPresets[i]) : -1;
