@@ -3,21 +3,23 @@ using System.Diagnostics;
 namespace Bench.Cubrix;
 
 /// <summary>
-/// A plain measurement of the dealer's search tray (arguments "dealer-search [grids per family]"): per grid
-/// the fastest of several identical searches (the least disturbed by other work on the machine), then per
-/// family and grid size the median and the worst grid, for the rules object and the reference, their
-/// ratio, and the bytes one search allocates. Every tray is checked against the reference's.
+/// A plain measurement of the dealer's search tray (arguments "dealer-search [grids per family] [family]"):
+/// per grid the fastest of several identical searches (the one least disturbed by other work on the
+/// machine), then per family and grid size the median and the worst grid, for the rules object and the
+/// reference, their ratio, and the bytes one search allocates. Every tray is checked against the
+/// reference's. Naming a family measures only that one and prints each of its grids.
 /// </summary>
 internal static class DealerSearchMeasurement
 {
     private const int Repeats = 15;
     private const int ReferenceRepeats = 3;
 
-    public static void Run(int seedsPerFamily)
+    public static void Run(int seedsPerFamily, string? family)
     {
-        var subjects = DealerSearchGrids.All(seedsPerFamily).Select(grid => new DealerSearchSubject(grid)).ToList();
-        foreach (var subject in subjects)
-            WarmUp(subject);
+        var subjects = DealerSearchGrids.All(seedsPerFamily)
+            .Where(grid => family is null || grid.Family == family)
+            .Select(grid => new DealerSearchSubject(grid)).ToList();
+        WarmUp(subjects);
 
         Console.WriteLine($"{"grid family",-22} {"grids",5} {"median µs",10} {"worst µs",10} {"ref median µs",14} {"ref worst µs",13} {"median ratio",13} {"least ratio",12} {"B/search",9}");
         double overallWorst = 0, overallLeastRatio = double.MaxValue;
@@ -36,26 +38,35 @@ internal static class DealerSearchMeasurement
                 fast.Add(time);
                 reference.Add(referenceTime);
                 ratios.Add(referenceTime / time);
-                if (Environment.GetEnvironmentVariable("DEALER_DETAIL") is not null) Console.WriteLine($"   {subject.Grid} {time:0.000} {referenceTime:0.000} empty {subject.Grid.Width * subject.Grid.Height - subject.Grid.Cells.Length}");
                 bytes = Math.Max(bytes, allocated);
+                if (family is not null)
+                    Console.WriteLine($"  {subject.Grid,-30} {time,10:0.00} µs, reference {referenceTime,10:0.00} µs, {subject.Grid.Cells.Length} cells filled");
             }
             double worst = fast.Max(), leastRatio = ratios.Min();
             overallWorst = Math.Max(overallWorst, worst);
             overallLeastRatio = Math.Min(overallLeastRatio, leastRatio);
             Console.WriteLine($"{group.Key,-22} {fast.Count,5} {Median(fast),10:0.00} {worst,10:0.00} {Median(reference),14:0.0} {reference.Max(),13:0.0} {Median(ratios),13:0.0} {leastRatio,12:0.0} {bytes,9}");
         }
-        Console.WriteLine($"worst search {overallWorst:0.0} µs, least ratio to the reference {overallLeastRatio:0.0}");
+        Console.WriteLine($"worst search {overallWorst:0.00} µs, least ratio to the reference {overallLeastRatio:0.0}");
     }
 
-    private static void WarmUp(DealerSearchSubject subject)
+    /// <summary>Runs every search for a while first, long enough for the runtime to have compiled them in their final, optimised form.</summary>
+    private static void WarmUp(List<DealerSearchSubject> subjects)
     {
-        for (int i = 0; i < 20; i++)
+        foreach (var subject in subjects)
         {
-            subject.DealSearchTray();
-            subject.DealFittingTray();
+            subject.DealReferenceSearchTray();
+            subject.DealReferenceFittingTray();
         }
-        subject.DealReferenceSearchTray();
-        subject.DealReferenceFittingTray();
+        long end = Stopwatch.GetTimestamp() + 2 * Stopwatch.Frequency;
+        for (int round = 0; round < 30 || Stopwatch.GetTimestamp() < end; round++)
+        {
+            foreach (var subject in subjects)
+            {
+                subject.DealSearchTray();
+                subject.DealFittingTray();
+            }
+        }
     }
 
     /// <summary>The fastest of <paramref name="repeats"/> searches in microseconds, and the most bytes one of them allocated.</summary>
@@ -68,9 +79,9 @@ internal static class DealerSearchMeasurement
             long allocated = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
             search();
-            double elapsed = (Stopwatch.GetTimestamp() - start) * 1e6 / Stopwatch.Frequency;
+            long elapsed = Stopwatch.GetTimestamp() - start;
             bytes = Math.Max(bytes, GC.GetAllocatedBytesForCurrentThread() - allocated);
-            best = Math.Min(best, elapsed);
+            best = Math.Min(best, elapsed * 1e6 / Stopwatch.Frequency);
             after();
         }
         return (best, bytes);

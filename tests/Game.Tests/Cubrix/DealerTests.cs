@@ -144,6 +144,21 @@ public class DealerTests
         Assert.Equal(!expectDomino, board.Tray.Skip(1).Order().SequenceEqual([1, 2]));
     }
 
+    // On the empty 4 × 4 grid only the two upright dominoes together fill a line (a column), as many cells
+    // as the two largest shapes hold; the gapped bar's box is larger, but a line outweighs any box. The
+    // last such pair tried is the one in column 3, the later domino first.
+    [Fact]
+    public void Two_blocks_that_only_together_fill_a_line_beat_larger_boxes()
+    {
+        using var random = new ScriptedRandomSource();
+        using var board = new CubrixBoard(4, 4, [Dot, DominoUp, DominoUp, ["#..#"]]);
+        board.SkipToTray(GameCoreLogic.BEGIN_REFRESH_SEARCH_ROUND - 1);
+
+        board.Logic.RefreshLineRound();
+
+        Assert.Equal([0, 2, 1], board.Tray);
+    }
+
     [Fact]
     public void Every_deal_tells_its_listeners_once()
     {

@@ -6,12 +6,22 @@ namespace Game.Tests.Cubrix;
 /// <summary>
 /// Holds the bit-board rules to the straightforward ones: seeded random play over random grids, tray
 /// numbers and drops, on the word sizes the bit board picks between (8 × 8 in one 64-bit word, 8 × 10 in
-/// 128 bits, 12 × 12 beyond). Every step is run on both from the same generator state; the trays, the
+/// 128 bits, 12 × 12 in 256, 17 × 16 in a big integer), with the game's shapes and with a set of small
+/// ones. Every step is run on both from the same generator state; the trays, the
 /// generator state after the deal, every placement's results and every event must agree.
 /// </summary>
 public class ReferenceEqualityTests
 {
     private const int RequiredDeals = 10_000;
+
+    // Shapes of one to three cells, several with boxes larger than their cells: on a 6 × 6 grid two of
+    // them can just fill a line, and a pair's boxes can outweigh another pair's.
+    private static readonly string[][] SmallShapes =
+    [
+        ["#"], ["##"], ["#", "#"], ["###"], ["#", "#", "#"], ["#.#"], ["#", ".", "#"], ["##", "#."], [".#", "##"], ["#..", "..#"], ["#.", ".#"],
+    ];
+
+    private static readonly string[] SparsePatterns = [DealerSearchGrids.SparseLeft, DealerSearchGrids.SparseLines, DealerSearchGrids.SparseBottom];
 
     [Fact]
     public void The_bit_board_rules_deal_and_place_exactly_as_the_straightforward_rules()
@@ -32,14 +42,15 @@ public class ReferenceEqualityTests
     private static (int Deals, int LateDeals) PlayAndCompare(int seed)
     {
         var random = new Random(seed);
-        var (width, height) = (seed % 10) switch
+        using var board = (seed % 20) switch
         {
-            0 => (8, 10),
-            1 => (12, 12),
-            2 => (5, 4),
-            _ => (8, 8),
+            0 or 10 => new CubrixBoard(8, 10),
+            1 or 11 => new CubrixBoard(12, 12),
+            2 or 12 => new CubrixBoard(5, 4),
+            3 or 13 => new CubrixBoard(6, 6, SmallShapes),
+            4 => new CubrixBoard(17, 16, SmallShapes),
+            _ => new CubrixBoard(8, 8),
         };
-        using var board = new CubrixBoard(width, height);
         var reference = new ReferenceGameCoreLogic(board.Blocks, board.Grid, board.Scores);
         int deals = 0, lateDeals = 0, trays = 0;
         void CountDeal()
@@ -84,13 +95,22 @@ public class ReferenceEqualityTests
         return (deals, lateDeals);
     }
 
+    /// <summary>
+    /// An open grid one time in four, half of them sparse in the patterns that cost the search most (filled
+    /// cells on its candidate columns, rows and columns a few cells short, a low heap); a fuller one otherwise.
+    /// </summary>
     private static void NewRandomGrid(CubrixBoard board, ReferenceGameCoreLogic reference, Random random)
     {
         board.Logic.InGameRefreshAll(false);
         reference.InGameRefreshAll(false);
-        int cellCount = board.Grid.GridWidth * board.Grid.GridHeight;
-        double density = random.Next(4) == 0 ? random.NextDouble() * 0.3 : 0.3 + 0.6 * random.NextDouble();
-        foreach (int cell in CubrixGrids.RandomFilledCells(random, cellCount, density))
+        int width = board.Grid.GridWidth, height = board.Grid.GridHeight;
+        int[] cells = random.Next(8) switch
+        {
+            0 => DealerSearchGrids.Create(SparsePatterns[random.Next(SparsePatterns.Length)], width, height, random.Next(1000)).Cells,
+            1 => CubrixGrids.RandomFilledCells(random, width * height, random.NextDouble() * 0.3),
+            _ => CubrixGrids.RandomFilledCells(random, width * height, 0.3 + 0.6 * random.NextDouble()),
+        };
+        foreach (int cell in cells)
         {
             board.Logic.PushGridSprite(cell, null);
             reference.PushGridSprite(cell);

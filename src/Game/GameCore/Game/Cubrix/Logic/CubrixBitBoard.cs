@@ -13,7 +13,7 @@ namespace Game;
 ///   undone, empties them again together with their visual reference. Here a fill is one mask test; the
 ///   only trace of the literal walk that anyone could see is that lost visual reference, so while some
 ///   empty cell still carries one, every tried fill forgets the references the walk would have reached.
-/// - Search order, tie rule and the score's single precision are those of the dealer; see SearchDepth.
+/// - Search order, tie rule and the score's single precision are those of the dealer; see SearchPair.
 /// </remarks>
 internal abstract class CubrixBitBoard
 {

@@ -7,27 +7,24 @@ namespace Game;
 /// <see cref="CubrixBitBoard.SearchPair"/> describes, found without walking it.
 /// </summary>
 /// <remarks>
-/// Why the result is exactly the walk's (the last leaf walked among those with the highest score):
-/// - A placement is a shape (not ignored) on a candidate cell that fits the grid as it stands, numbered
-///   in walk order. The leaves are the ordered pairs (i, j) of placements that do not overlap and have
-///   different shapes; the walk meets them in the order of (i, j).
-/// - A leaf's score does not depend on the order of its pair, and (j, i) is a leaf whenever (i, j) is.
-///   The later of the two is the one whose first placement is the higher, so no leaf with j &gt; i can
-///   win: only pairs j &lt; i are looked at, in any order, and compared by (score, i, j).
-/// - Every cell of a placement is empty, so it covers only cells that its lines miss. With the two
-///   blocks apart, a line is full when it was already full, or when the cells that i and j cover of it
-///   add up to the cells it misses. A line can be filled only when every cell it misses lies under
-///   some placement and it misses at most two blocks' worth ("live" lines, the others never fill).
-///   So for a given i, a j adds a line exactly when it covers the rest of a live line that i leaves
-///   open; every other j adds none and then the largest box (the latest among equals) is its best.
-/// - A bound of i's leaves counts every line that i leaves open and one block could close, with the
-///   largest box of an earlier placement. Scores are added up in single precision in the walk's
-///   order, and such sums never fall when an argument rises, so the bound worked out the same way is
-///   never below a score it covers. An i is skipped only when its bound is below the best score, or
-///   equal to it with i before the best's first placement: none of its leaves could then win.
-/// - The walk's bookkeeping (the tray slots it writes and clears, the cells it fills and empties) is
-///   not seen from outside, except the visuals its fills clear; those are cleared by walking the same
-///   fills beforehand whenever some empty cell still carries one.
+/// Why the result is exactly the walk's (the last leaf walked among those with the best score):
+/// - Placements (a shape that is not ignored, on a candidate cell, fitting the grid as it stands) are
+///   numbered in walk order; the leaves are the pairs (i, j) that keep apart and differ in shape, and the
+///   walk meets them in the order of (i, j).
+/// - A leaf's score does not depend on the order of its pair, (j, i) is a leaf whenever (i, j) is, and
+///   the walk meets it later when j &gt; i: only pairs with j &lt; i can win, so those are compared by
+///   (score, i, j), in any order.
+/// - A placement covers only empty cells. For two placements apart, a line is full exactly when it was
+///   full already or when what they cover of it adds up to what it misses; a line with a missing cell
+///   that no placement covers, or missing more than two blocks' cells, never fills ("dead"). So for a
+///   given i, a j adds a line only by covering exactly what i leaves open of one; every other j scores
+///   by its box alone, and the largest box (the latest among equals) is the best of those.
+/// - A bound of i's leaves counts every line i leaves open that some earlier placement covers just
+///   enough of, and the largest earlier box. Sums in single precision, added in the walk's order, never
+///   fall when an argument rises, so a bound is never below a score it covers: an i, or a box size, is
+///   passed over only when its bound could not beat the best even by the tie rule.
+/// - The walk's tray writes and cell fills are not seen from outside; the visuals its fills clear are
+///   cleared beforehand, by walking the same fills, whenever an empty cell still carries one.
 /// </remarks>
 internal sealed partial class CubrixBitBoard<T>
 {
@@ -42,12 +39,12 @@ internal sealed partial class CubrixBitBoard<T>
     private int[][] _columnCellCounts = [];
 
     private int[] _rowOfCell = [];
+    private int[] _columnOfCell = [];
     private int[] _candidateOfCell = [];
 
     // Per candidate, the shapes that fit on it, ascending.
     private int[] _fittingShapes = [];
     private int[] _fittingCount = [];
-    private int[] _columnOfCell = [];
 
     // The placements of the running search, in walk order.
     private int _placementCount;
@@ -74,7 +71,7 @@ internal sealed partial class CubrixBitBoard<T>
     private int[] _liveRow = [];
     private int[] _liveColumn = [];
     private int[] _liveMissing = [];
-    private byte[] _coveredOfLine = [];
+    private ushort[] _coveredOfLine = [];
 
     // One first placement's view: its partners that fill a line it leaves open, and those open lines
     // with the count of cells each still misses.
@@ -111,7 +108,7 @@ internal sealed partial class CubrixBitBoard<T>
         _liveRow = new int[_height];
         _liveColumn = new int[_width];
         _liveMissing = new int[lines];
-        _coveredOfLine = new byte[placements * lines];
+        _coveredOfLine = new ushort[placements * lines];
         _closers = new ulong[words];
         _openLine = new int[lines];
         _openNeed = new int[lines];
@@ -279,7 +276,7 @@ internal sealed partial class CubrixBitBoard<T>
         if (line < 0 || cells == 0)
             return;
         int set = line * _mostCells + cells - 1;
-        _coveredOfLine[placement * _liveLines + line] = (byte)cells;
+        _coveredOfLine[placement * _liveLines + line] = (ushort)cells;
         _coveringOfLine[set * _setWords + (placement >> 6)] |= 1UL << placement;
         _firstCovering[set] = Math.Min(_firstCovering[set], placement);
     }

@@ -5,7 +5,8 @@ namespace Game;
 /// of its word, so that every grid size gets a word that holds it without allocating.
 /// </summary>
 /// <remarks>
-/// Shifts are logical and defined for 0 ≤ shift &lt; the word's width; bits shifted out are lost.
+/// Shifts are logical and defined for 0 ≤ shift &lt; the word's width. The board never shifts a cell past
+/// its last one, so whether a word keeps bits shifted beyond its width does not matter.
 /// </remarks>
 internal interface ICellBits<TSelf> : IEquatable<TSelf> where TSelf : struct, ICellBits<TSelf>
 {
