@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Game.Analyse;
 using Game.Core;
 using Game.Tests.Skills;
 using Game.UI;
@@ -183,6 +184,8 @@ public sealed class TutorialTests
         Assert.True(rig.Save.IsTutorialComplete);
         Assert.Null(run.Tutorial);
         Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(["TutorialSteps:UseActiveSkill", "TutorialSteps:UpgradePassiveSkill"],
+            QuorvelSdk.Reports.Where(report => report.Kind == AnalyticsReportKind.CustomEvent).Select(report => report.Name));
         Assert.Empty(console.Exceptions);
     }
 

@@ -20,6 +20,7 @@ public static class LoaderScene
         new SceneObject(nameof(SceneSystem)).AddComponent<SceneSystem>();
         new SceneObject(nameof(PoolManager)).AddComponent<PoolManager>()._soundPool = Audio.SoundTemplates.SoundPool();
         new SceneObject(nameof(QuorvelSdk)).AddComponent<QuorvelSdk>();
+        new SceneObject(nameof(Analytics)).AddComponent<Analytics>();
         UIManagerTemplate.Spawn();
         float inTime = data.LoadScreenInTime, outTime = data.LoadScreenOutTime;
         LoadScreenTemplates.SpawnManager(LoadScreenTemplates.Fade(inTime, outTime), LoadScreenTemplates.ImageFill(inTime, outTime), LoadScreenTemplates.Cutout(inTime, outTime));

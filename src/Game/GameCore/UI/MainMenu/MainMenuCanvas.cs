@@ -1,4 +1,5 @@
 using Engine;
+using Game.Analyse;
 using Game.Core;
 
 namespace Game.UI;
@@ -52,6 +53,8 @@ public sealed class MainMenuCanvas : UICanvasController
             SetImageBlockRaycasts(false);
             return;
         }
+        // The run is given up: its step's report closes as not completed.
+        Analytics.Instance.OnWaveFinish(false);
         _saveData.NullLevelProgress();
         if (_continueLastGamePopup is { SelfHideOnResult: false } popup)
             popup.Hide();
