@@ -1,3 +1,4 @@
+using System.Numerics;
 using Bench.Battle;
 using Engine;
 using Engine.UI;
@@ -43,5 +44,24 @@ public sealed class BattleAllocationTests
 
         Assert.Equal(0, bytes);
         Assert.Equal(((int)cash.GetAmount(Currencies.Cash)).FormatIntToString(), counter.Text);
+    }
+
+    [Fact]
+    public void Hits_on_the_character_change_its_bars_label_without_garbage()
+    {
+        using var world = new BattleWorld();
+        var player = world.Player;
+        player.UpgradeAddTotalHP(900f);
+        var label = player.View._healthBar!._text!;
+
+        // Each hit a frame apart, so its flash and jolt run and end as in play.
+        long bytes = AllocationMeter.BytesPerRun(() =>
+        {
+            player.TakeDamage(1f, Vector3.Zero, DamageTypes.Default, 1f);
+            world.Step();
+        }, warmUpFrames: 100, measuredFrames: 100);
+
+        Assert.Equal(0, bytes);
+        Assert.Equal("800/1000", label.Text);
     }
 }
