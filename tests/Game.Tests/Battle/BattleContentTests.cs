@@ -24,6 +24,7 @@ public sealed class BattleContentTests
         { "Battle.json", "EnemyLooks", "null", "EnemyLooks", "built-in defaults" },
         { "Battle.json", "Timer", "null", "Timer", "built-in defaults" },
         { "Battle.json", "DamageText", "null", "DamageText", "built-in defaults" },
+        { "Levels.json", "Levels[0]._steps[2].RpgWave.EnemyHPCoef", "0", "Levels[0]._steps[2].RpgWave.EnemyHPCoef", "1 is used" },
     };
 
     [Theory]
@@ -43,6 +44,7 @@ public sealed class BattleContentTests
         Assert.Contains(says, first);
         Assert.Empty(console.Of(LogType.Exception));
         Assert.True(over, $"the night still runs after {world.Driver.WaveLevelTimer} s with {world.Enemies.Enemies.Count} enemies");
+        Assert.Contains(log.Lines, line => line.Contains("claims"));
     }
 
     private static string Edit(string json, string path, string? value)
@@ -51,7 +53,7 @@ public sealed class BattleContentTests
         var names = path.Split('.');
         var parent = root;
         foreach (var name in names[..^1])
-            parent = parent[name]!;
+            parent = Child(parent, name)!;
         var last = names[^1];
         var node = value is null ? null : JsonNode.Parse(value);
         int bracket = last.IndexOf('[');
@@ -60,5 +62,12 @@ public sealed class BattleContentTests
         else
             parent[last[..bracket]]![int.Parse(last[(bracket + 1)..^1])] = node;
         return root.ToJsonString();
+    }
+
+    // "name" or "name[i]".
+    private static JsonNode? Child(JsonNode parent, string step)
+    {
+        int bracket = step.IndexOf('[');
+        return bracket < 0 ? parent[step] : parent[step[..bracket]]![int.Parse(step[(bracket + 1)..^1])];
     }
 }

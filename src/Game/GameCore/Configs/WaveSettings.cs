@@ -62,6 +62,12 @@ public sealed class WaveSettings
 
     internal void Check(ContentCheck check, string field)
     {
+        // Enemies spawned without health could never be shot, and one taken again from its pool never dies.
+        if (EnemyHPCoef <= 0f)
+        {
+            check.Report($"{field}.{nameof(EnemyHPCoef)}", $"{EnemyHPCoef} leaves the wave's enemies without health; 1 is used.");
+            EnemyHPCoef = 1f;
+        }
         SpawnEvents = check.Present(SpawnEvents, $"{field}.{nameof(SpawnEvents)}");
         TimeEvents = check.Present(TimeEvents, $"{field}.{nameof(TimeEvents)}");
         for (int i = 0; i < SpawnEvents.Count; i++)
