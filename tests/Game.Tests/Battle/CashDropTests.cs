@@ -11,7 +11,8 @@ public sealed class CashDropTests : IDisposable
     public CashDropTests()
     {
         _world.Player._attackRange = -100f;
-        _world.Start(BattleWorld.Quiet());
+        // Two steps, so a won night hands over to the next day and the run takes its snapshot.
+        _world.Start(Bench.Battle.BattleLoad.Level(BattleWorld.Quiet(), BattleWorld.Quiet()));
     }
 
     private static float Cash => CashManager.Instance!.GetAmount(Currencies.Cash);
@@ -71,6 +72,19 @@ public sealed class CashDropTests : IDisposable
         { "the game is lost", world => world.Player.Kill() },
         { "the scene is left", world => world.Host.LoadNow(SceneSystem.MAIN_MENU_SCENE) },
     };
+
+    [Fact]
+    public void Coins_still_in_the_air_when_a_night_is_won_are_in_the_runs_snapshot()
+    {
+        Dying(2f);
+        _world.Run(0.3f);
+
+        _world.Driver.TryStopGame_Debug();
+
+        var save = SaveSystem.Instance.Data;
+        Assert.True(save.LastGameUnfinished);
+        Assert.Equal(CashManager.Instance!.GetAmount(Currencies.Cash), save.Currencies[Currencies.Cash]);
+    }
 
     [Theory]
     [MemberData(nameof(Ends))]
