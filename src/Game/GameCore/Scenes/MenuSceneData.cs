@@ -3,9 +3,11 @@ namespace Game.Core;
 /// <summary>
 /// The main menu's authored layout and texts ("MenuScene.json"): the sky's colours as [r, g, b],
 /// then one section per part of the menu. Positions and sizes are canvas units of the 1080 × 1920
-/// reference; durations are seconds.
+/// reference; durations are seconds. A section written as null takes the built-in one, and a
+/// talent column the page could not lay out (fewer than two buttons placed with it, slots not
+/// spaced upwards) takes the built-in column, each with one report.
 /// </summary>
-public sealed class MenuSceneData
+public sealed class MenuSceneData : IContentRecord
 {
     public const string FileName = "MenuScene.json";
 
@@ -22,6 +24,17 @@ public sealed class MenuSceneData
     public PopupsLayout Popups { get; set; } = new();
 
     public TutorialLayout Tutorial { get; set; } = new();
+
+    public void Check(ContentCheck check)
+    {
+        Tabs = check.Record(Tabs, nameof(Tabs));
+        Carousel = check.Record(Carousel, nameof(Carousel));
+        TalantTree = check.Record(TalantTree, nameof(TalantTree));
+        Popups = check.Record(Popups, nameof(Popups));
+        Tutorial = check.Record(Tutorial, nameof(Tutorial));
+        TalantTree.Check(check);
+        Tutorial.Steps = check.Present(Tutorial.Steps, $"{nameof(Tutorial)}.{nameof(TutorialLayout.Steps)}");
+    }
 
     public sealed class TabsLayout
     {
@@ -90,6 +103,23 @@ public sealed class MenuSceneData
         public float UnlockedTalantsFillDuration { get; set; } = 1.2f;
 
         public Engine.Ease UnlockedTalantsFillEase { get; set; } = Engine.Ease.OutSine;
+
+        // The column reads its first slot and its spacing from the first two buttons placed with it,
+        // and fills the view slot by slot upwards: with a spacing of 0 it would never get there.
+        internal void Check(ContentCheck check)
+        {
+            var builtIn = new TalantTreeLayout();
+            if (PrePlacedButtons < 2)
+            {
+                check.Report($"{nameof(TalantTree)}.{nameof(PrePlacedButtons)}", $"the column needs at least 2 buttons placed with it; {builtIn.PrePlacedButtons} are.");
+                PrePlacedButtons = builtIn.PrePlacedButtons;
+            }
+            if (!(SlotSpacing > 0f) || float.IsInfinity(SlotSpacing))
+            {
+                check.Report($"{nameof(TalantTree)}.{nameof(SlotSpacing)}", $"the slots must be spaced upwards; the built-in spacing {builtIn.SlotSpacing} is used.");
+                SlotSpacing = builtIn.SlotSpacing;
+            }
+        }
     }
 
     public sealed class PopupsLayout

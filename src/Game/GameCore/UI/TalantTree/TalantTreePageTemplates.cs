@@ -77,7 +77,9 @@ public static class TalantTreePageTemplates
         page._talantElementRoot = elements;
         var template = ButtonTemplate(look, layout.SlotSpacing);
         page._defaultTalantPrefab = template.GetComponent<TalantTreeElementUI>();
-        for (int i = 0; i < layout.PrePlacedButtons; i++)
+        // Buttons beyond the tree's talents would only be parked; two are needed to read the slots from.
+        int prePlaced = Math.Min(layout.PrePlacedButtons, Math.Max(2, library.Talants.Count));
+        for (int i = 0; i < prePlaced; i++)
         {
             var button = SceneObject.Instantiate(template, elements)!.GetComponent<TalantTreeElementUI>()!;
             button.SceneObject.Name = $"Talant{i}";
