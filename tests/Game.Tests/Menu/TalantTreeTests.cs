@@ -4,6 +4,7 @@ using Engine.UI;
 using Game.Core;
 using Game.Tests.Haptics;
 using Game.UI;
+using TestSupport;
 
 namespace Game.Tests.Menu;
 
@@ -150,6 +151,40 @@ public sealed class TalantTreeTests
         Assert.True(bought.Count == 0, because);
         Assert.Equal(owned, menu.Save.TalantTreeOwnedElementsCount);
         Assert.Equal(1000f, menu.Save.Currencies[Currencies.Hard]);
+    }
+
+    public static TheoryData<int, int, int> EditedOwnedCounts => new()
+    {
+        // talents an edited save owns → the count kept, the talent the page sells next (-1: none)
+        { -3, 0, 0 },
+        { 40, 40, -1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(EditedOwnedCounts))]
+    public void A_saved_count_outside_the_tree_shows_the_tree_it_can_and_sells_on_from_there(int saved, int kept, int next)
+    {
+        using var console = new LogCapture();
+        using var menu = TreeMenu(save =>
+        {
+            save.TalantTreeOwnedElementsCount = saved;
+            save.Currencies[Currencies.Hard] = 1000f;
+        });
+        var tree = menu.Tree;
+        int last = tree._talantTreeLibrary.Talants.Count - 1;
+
+        Assert.Equal(kept, menu.Save.TalantTreeOwnedElementsCount);
+        Assert.Single(console.Of(LogType.Warning), line => line.Contains($"owns {saved} talents"));
+        Assert.Equal(next < 0 ? tree.SlotY(last) : BottomPadding, tree._unlockedTalantsBackgroundGroup!.SizeDelta.Y);
+        var pressed = ButtonOf(menu, next < 0 ? last : next);
+        menu.Click(pressed);
+        Assert.Equal(next >= 0, tree.InfoPopup.BuyButtonShown);
+        if (next < 0)
+            return;
+        menu.Seconds(0.3f);
+        menu.Click(tree.InfoPopup._buyButton!);
+        Assert.Equal(next + 1, menu.Save.TalantTreeOwnedElementsCount);
+        Assert.True(pressed.IsOwnedLook);
     }
 
     [Fact]

@@ -146,6 +146,7 @@ public sealed partial class TalantTreeState : UICanvasController
         _save = SaveSystem.Instance.Data;
         _talants = _talantTreeLibrary.Talants;
         _talantsCount = _talants.Count;
+        CheckOwnedCount();
         for (int i = _visibleDefaultTalantsButtons.Count - 1; i >= _talantsCount; i--)
         {
             var extra = _visibleDefaultTalantsButtons[i];
@@ -173,7 +174,22 @@ public sealed partial class TalantTreeState : UICanvasController
         _talantInfoPopup.OnBuyClick.AddListener(this, OnTryBuyClick);
     }
 
-    private int OwnedCount => _save.TalantTreeOwnedElementsCount;
+    private int OwnedCount => Math.Min(_save.TalantTreeOwnedElementsCount, _talantsCount);
+
+    // A count below zero (an edited save) would keep the first talent from ever being sold: it
+    // becomes none. One beyond the tree (a tree shortened since) shows the whole tree owned and is
+    // kept, as the level keeps it.
+    private void CheckOwnedCount()
+    {
+        int owned = _save.TalantTreeOwnedElementsCount;
+        if (owned < 0)
+        {
+            Debug.LogWarning($"The save owns {owned} talents; it owns none.", this);
+            _save.TalantTreeOwnedElementsCount = 0;
+        }
+        else if (owned > _talantsCount)
+            Debug.LogWarning($"The save owns {owned} talents of a tree of {_talantsCount}; the whole tree shows as owned.", this);
+    }
 
     private void PutContentAtLastOwnedTalant()
     {
