@@ -3,8 +3,9 @@ using System.Globalization;
 namespace Game.UI;
 
 /// <summary>
-/// The texts of whole numbers as the floating texts show them (the custom format "0": halves away
-/// from zero), made once per number so a storm of hits makes no garbage.
+/// The texts of whole numbers as the floating texts and the talent badges show them (the custom
+/// format "0": halves away from zero), made once per number so a storm of hits or a scrolling
+/// column makes no garbage.
 /// </summary>
 public static class WholeNumberTexts
 {

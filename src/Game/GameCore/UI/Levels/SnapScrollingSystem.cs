@@ -37,9 +37,6 @@ public sealed class SnapScrollingSystem : Component
 
     public int SelectedIndex => _selectedPanID;
 
-    /// <summary>Whether the carousel has settled after start and follows the player.</summary>
-    public bool IsSettled => _lastSelectedPanID >= 0;
-
     public int PanCount => _pans.Count;
 
     /// <summary>Appends a copy of page <paramref name="templatePanIndex"/> one page spacing right of the last page; its component of type T.</summary>

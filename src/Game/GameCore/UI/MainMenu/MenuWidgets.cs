@@ -20,7 +20,6 @@ public static class MenuWidgets
     public static readonly Color Red = new(0.88f, 0.32f, 0.34f);
     public static readonly Color Gold = new(1f, 0.80f, 0.18f);
     public static readonly Color Violet = new(0.36f, 0.30f, 0.72f);
-    public static readonly Color Night = new(0.12f, 0.10f, 0.27f, 0.86f);
     public static readonly Color Shadow = new(0f, 0f, 0f, 0.28f);
 
     public static Image Sliced(Transform parent, string name, Vector2 position, Vector2 size, Color color, string sprite)
@@ -91,9 +90,6 @@ public static class MenuWidgets
         Ribbon(window.Transform, new Vector2(0f, windowSize.Y / 2f - 10f), ribbonColor, title);
         return (popup, window);
     }
-
-    /// <summary>A rectangle spread over its whole parent.</summary>
-    public static RectTransform FullScreen(Transform parent, string name) => UiElements.Stretched(parent, name);
 
     public static Vector2 ToVector2(float[]? values) => values is { Length: >= 2 } ? new Vector2(values[0], values[1]) : Vector2.Zero;
 }

@@ -23,7 +23,7 @@ public sealed class TalantTreeElementTargetLevelUI
     public void Setup(float level, bool playerReachedLevel)
     {
         if (_levelText is not null)
-            _levelText.Text = level == MathF.Floor(level) && level >= 0f ? LevelNumberTexts.Of((int)level) : NumberText.Format(level);
+            _levelText.Text = level == MathF.Floor(level) ? WholeNumberTexts.Of(level) : NumberText.Format(level);
         if (playerReachedLevel != _playerReachedLevelLastValue)
         {
             if (_background is not null)
