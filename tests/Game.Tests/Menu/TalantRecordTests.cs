@@ -55,6 +55,10 @@ public sealed class TalantRecordTests
             "Talants[0]", "left out of the tree", 1, "Shield"
         },
         {
+            """{ "Talants": [ { "NeedLevel": 1, "Cost": { "Type": 7, "Value": 15 }, "Talant": { "kind": "ArmorUpTalant", "Value": 1 } }, { "NeedLevel": 1, "Cost": { "Type": "Hard", "Value": 30 }, "Talant": { "kind": "ArmorUpTalant", "Value": 1 } } ], "TalantsInfo": [ { "Name": "Shield", "Icon": "talant.shield", "Talant": { "kind": "ArmorUpTalant" } } ] }""",
+            "Talants[0].Cost.Type", "currency 7", 1, "Shield"
+        },
+        {
             """{ "Talants": [ { "NeedLevel": 1, "Cost": { "Type": "Hard", "Value": 15 }, "Talant": { "kind": "ArmorUpTalant", "Value": 1 } } ], "TalantsInfo": [ { "Name": "Heart", "Icon": "talant.heart", "Talant": { "kind": "HealthUpTalant" } } ] }""",
             "TalantsInfo", "no display record of ArmorUpTalant", 1, "Heart"
         },

@@ -7,7 +7,8 @@ namespace Game;
 /// The authored talent tree: its talents in buying order (the player owns the first
 /// <see cref="SaveData.TalantTreeOwnedElementsCount"/>) and one display record per talent kind.
 /// Things to be aware of:
-/// - an element without a talent or a price can't be shown nor bought: it is left out with a report;
+/// - an element without a talent or a price, or priced in a currency the game does not have, can't be
+///   shown nor bought: it is left out with a report;
 /// - a kind without a display record is shown with the first display record, reported once at load;
 /// - a tree left without talents is replaced by two built-in ones, so the menu and its tutorial still work;
 /// - two display records of one kind keep the first.
@@ -65,6 +66,11 @@ public sealed class TalantTreeLibrary : IContentRecord
             if (element?.Talant is null || element.Cost is null)
             {
                 check.Report($"Talants[{i}]", "the element has no talent or no price; it is left out of the tree.");
+                Talants.RemoveAt(i);
+            }
+            else if (!Enum.IsDefined(element.Cost.Type))
+            {
+                check.Report($"Talants[{i}].Cost.Type", $"the price is in currency {(int)element.Cost.Type}, which the game does not have; the element is left out of the tree.");
                 Talants.RemoveAt(i);
             }
         }
