@@ -161,6 +161,19 @@ public sealed class CarouselTests
         Assert.Equal("6. Glacier", battle._biomeName!.Text);
     }
 
+    [Fact]
+    public void A_save_listing_a_million_completed_levels_gives_the_carousel_its_capped_pages_with_one_warning()
+    {
+        using var console = new LogCapture();
+        using var menu = new MenuFixture(save => save.CompletedLevels.AddRange(Enumerable.Range(0, 1_000_000)));
+        menu.Step(2);
+        var battle = menu.Battle;
+
+        Assert.Empty(console.Of(LogType.Exception));
+        Assert.Single(console.Of(LogType.Warning), line => line.Contains("1000000 completed levels"));
+        Assert.Equal(BattleState.MaxProgressPages + battle._levelsSettings.Levels.Length, battle._pans.Count);
+    }
+
     public static TheoryData<string, string> DesktopMoves => new()
     {
         // inputs over the carousel ("down"/"up": a wheel notch; "right"/"left": an arrow key; "blocked": the menu's blocker goes up) → pages selected after each

@@ -13,10 +13,15 @@ namespace Game.UI;
 /// or one whose predecessor is completed). Pages are built once, from the save record of the
 /// moment the page is first shown. A completed-levels list that an edited save left out of order
 /// or with gaps still gives one page per entry, each with the biome of its level, and a start page
-/// within the pages (with one warning).
+/// within the pages (with one warning). Pages for completed levels stop at
+/// <see cref="MaxProgressPages"/>, far beyond any real progress, so an edited save listing a
+/// million levels cannot make the menu build a million pages.
 /// </summary>
 public sealed class BattleState : UICanvasController
 {
+    /// <summary>The most pages the completed levels add to the authored ones.</summary>
+    public const int MaxProgressPages = 1000;
+
     internal Button? _playButton;
     internal SceneObject? _blockCanvas;
     internal GlobalLevelsSettingsSO _levelsSettings = null!;
@@ -75,7 +80,7 @@ public sealed class BattleState : UICanvasController
         _save = SaveSystem.Instance.Data;
         var levels = _levelsSettings.Levels;
         int authored = levels.Length;
-        var completed = _save.CompletedLevels;
+        var completed = ProgressPages(_save.CompletedLevels);
         _levelsCount = completed.Count + authored;
         WarnAboutEditedProgress(completed);
         foreach (int level in completed)
@@ -128,6 +133,14 @@ public sealed class BattleState : UICanvasController
         if (_playButton is not null)
             _playButton.Interactable = true;
         _blockCanvas?.SetActive(false);
+    }
+
+    private static List<int> ProgressPages(List<int> completed)
+    {
+        if (completed.Count <= MaxProgressPages)
+            return completed;
+        Debug.LogWarning($"The save lists {completed.Count} completed levels; the carousel shows pages for the first {MaxProgressPages}.");
+        return completed.GetRange(0, MaxProgressPages);
     }
 
     private static int Wrap(int level, int count) => ((level % count) + count) % count;
