@@ -4,10 +4,11 @@ using Engine;
 namespace Game.Art;
 
 /// <summary>
-/// The pictures of the skills' interface: the offer's card face and back, the
-/// reroll arrows, the round skill button with its cooldown and glow, the auto-use switch, the
-/// passive list's row and its six line pictures. Frames and glyphs are white or lightly shaded so
-/// an image colour tints them; the line pictures are painted in their own colours.
+/// The pictures of the skills' interface: the offer's card face and back, the reroll arrows, the
+/// round skill button with its cooldown and glow, the empty socket a skill's button will fill, the
+/// auto-use switch, the passive list's row, the fade its rows scroll into and its six line
+/// pictures. Frames and glyphs are white or lightly shaded so an image colour tints them; the line
+/// pictures are painted in their own colours.
 /// </summary>
 public sealed class SkillUiArt : IGameArt
 {
@@ -16,9 +17,11 @@ public sealed class SkillUiArt : IGameArt
     public const string Reroll = "skills.reroll";
     public const string SkillButton = "skills.button";
     public const string SkillButtonGlow = "skills.button.glow";
+    public const string SkillSlot = "skills.slot";
     public const string AutoOn = "skills.auto.on";
     public const string AutoOff = "skills.auto.off";
     public const string Row = "skills.row";
+    public const string RowsFade = "skills.rows.fade";
     public const string Bolt = "skills.bolt";
 
     public const string PassiveDamage = "passive.damage";
@@ -35,9 +38,11 @@ public sealed class SkillUiArt : IGameArt
         ArtKit.AddCoverage(Reroll, 64, 64, 100f, default, RerollGlyph);
         ArtKit.AddPainted(SkillButton, 128, 128, 100f, default, SkillButtonPicture);
         ArtKit.AddPainted(SkillButtonGlow, 128, 128, 100f, default, GlowPicture);
+        ArtKit.AddPainted(SkillSlot, 128, 128, 100f, default, SkillSlotPicture);
         ArtKit.AddPainted(AutoOn, 128, 64, 100f, default, p => AutoSwitch(p, on: true));
         ArtKit.AddPainted(AutoOff, 128, 64, 100f, default, p => AutoSwitch(p, on: false));
         ArtKit.AddPainted(Row, 96, 96, 100f, new Vector4(30), RowPicture);
+        ArtKit.AddPainted(RowsFade, 4, 64, 100f, default, RowsFadePicture);
         ArtKit.AddCoverage(Bolt, 48, 48, 100f, default, BoltGlyph);
 
         ArtKit.AddPainted(PassiveDamage, 96, 96, 100f, default, p => Badge(p, new Color(0.90f, 0.28f, 0.26f), Sword(p)));
@@ -122,6 +127,19 @@ public sealed class SkillUiArt : IGameArt
         return new Color(shade, shade, shade, coverage);
     }
 
+    /// <summary>A place of the skill row no skill holds yet: a dark socket sunk below a muted rim, in shadow under the rim's upper side.</summary>
+    private static Color SkillSlotPicture(Vector2 p)
+    {
+        var centre = new Vector2(64, 64);
+        float distance = Vector2.Distance(p, centre);
+        float coverage = Shapes.Coverage(distance - 62f);
+        float lit = p.Y > 64f ? 1f : 0.78f;
+        var rim = new Color(0.36f * lit, 0.38f * lit, 0.54f * lit);
+        float depth = Math.Clamp((118f - p.Y) / 108f, 0f, 1f);
+        var socket = Color.Lerp(new Color(0.05f, 0.06f, 0.14f), new Color(0.13f, 0.14f, 0.27f), depth);
+        return Color.Lerp(rim, socket, Shapes.Coverage(distance - 53f)).WithAlpha(0.9f * coverage);
+    }
+
     /// <summary>A soft ring of light, fading out and in, that blinks over a button while its skill's effect runs.</summary>
     private static Color GlowPicture(Vector2 p)
     {
@@ -157,6 +175,13 @@ public sealed class SkillUiArt : IGameArt
         float lower = MathF.Max(MathF.Max(p.Y - 26f, 4f - p.Y), MathF.Max(p.X - (30f - (p.Y - 4f) * 0.35f), (18f - (p.Y - 4f) * 0.35f) - p.X));
         lower = MathF.Min(lower, MathF.Max(MathF.Abs(p.Y - 24f) - 3f, MathF.Abs(p.X - 24f) - 10f));
         return Shapes.Coverage(MathF.Min(upper, lower));
+    }
+
+    /// <summary>Clear at its top, solid at its bottom, eased: the rows of a list sink into their panel at its lower edge.</summary>
+    private static Color RowsFadePicture(Vector2 p)
+    {
+        float t = Math.Clamp(1f - p.Y / 64f, 0f, 1f);
+        return Color.White.WithAlpha(t * t * (3f - 2f * t));
     }
 
     /// <summary>A translucent dark strip with a light rim, for the passive list's sliced rows.</summary>

@@ -33,7 +33,7 @@ public sealed class SkillUiWindowTests
     }
 
     [SkippableFact]
-    public void The_night_shows_the_passive_list_over_the_sky_and_the_skill_row_with_a_reload_sweeping()
+    public void The_night_shows_the_passive_list_over_the_sky_and_the_skill_row_with_a_reload_sweeping_and_a_locked_place()
     {
         using var shot = Render("list");
 
@@ -41,10 +41,15 @@ public sealed class SkillUiWindowTests
         var badge = shot.At(48, 810);
         Assert.True(badge.R - badge.G > 0.35f, $"the damage line's badge is not red: {badge}");
         AssertPixel(shot, 470, 808, SkillUiParts.Price, "the damage line's price button");
+        // The fourth row's price button, cut by the list's lower edge, sinks into the panel there.
+        AssertPixel(shot, 470, 680, SkillUiParts.Price, "the third line's price button");
+        Assert.True(Luminance(shot.At(470, 614)) < Luminance(SkillUiParts.Price) * 0.5f, $"the cut row does not fade into the panel: {shot.At(470, 614)}");
         // The round button's face is lit from its upper left, a little darker here.
         AssertPixel(shot, 236, 80, ActiveSkillsUITemplates.ButtonColor * 0.85f, "the second skill's button");
         Assert.True(Luminance(shot.At(136, 80)) < Luminance(shot.At(236, 80)) * 0.7f, "the first skill's button is not darkened by its reload");
-        Assert.True(Luminance(shot.At(405, 80)) < 0.35f, $"the empty fourth place is not a dark slot: {shot.At(405, 80)}");
+        // The empty fourth place is a dark socket with a lock in it.
+        Assert.True(Luminance(shot.At(405, 105)) < 0.15f, $"the empty fourth place is not a dark socket: {shot.At(405, 105)}");
+        Assert.True(Luminance(shot.At(405, 80)) > 2f * Luminance(shot.At(405, 105)), $"no lock in the empty fourth place: {shot.At(405, 80)}");
     }
 
     private static Screenshot Render(string scenario)

@@ -6,12 +6,12 @@ using Game.Art;
 namespace Game.UI;
 
 /// <summary>
-/// The night's row of skill buttons with the auto-use switch. Each button stands on a faint round
-/// slot, so the row reads as places still to fill; a button shows itself once a skill takes it.
+/// The night's row of skill buttons with the auto-use switch. Each button stands in a locked socket,
+/// so the row reads as places a picked skill will fill; a button shows itself once a skill takes it.
 /// </summary>
 public static class ActiveSkillsUITemplates
 {
-    public static readonly Color SlotColor = new(0.06f, 0.07f, 0.18f, 0.45f);
+    public static readonly Color LockColor = new(0.42f, 0.45f, 0.62f, 0.85f);
     public static readonly Color ButtonColor = new(1f, 0.86f, 0.46f);
     public static readonly Color CooldownColor = new(0.05f, 0.06f, 0.16f, 0.62f);
 
@@ -24,7 +24,8 @@ public static class ActiveSkillsUITemplates
         for (int i = 0; i < layout.Count; i++)
         {
             var position = first + new Vector2(i * layout.Spacing, 0f);
-            SkillUiParts.Picture(row, $"Slot{i}", position, size * 0.92f, SlotColor, "circle");
+            var slot = SkillUiParts.Picture(row, $"Slot{i}", position, size * 0.92f, Color.White, SkillUiArt.SkillSlot);
+            SkillUiParts.Picture(slot.Transform, "Lock", new Vector2(0f, 2f), new Vector2(size.X * 0.24f, size.Y * 0.32f), LockColor, "lock");
             ui._activeSkillButtons.Add(Button(row, $"SkillButton{i}", position, size));
         }
         ui._autoUseSkillsToggle = AutoToggle(row, SkillUiParts.ToVector2(layout.AutoPosition), layout.AutoCaption);

@@ -7,7 +7,8 @@ using Game.Core;
 namespace Game.UI;
 
 /// <summary>
-/// The night's passive upgrade list: a titled panel whose rows scroll inside it, and the row
+/// The night's passive upgrade list: a titled panel whose rows scroll inside it, sinking into the
+/// panel at its lower edge, and the row
 /// template (the line's picture and name, its level, the current value, the next step and the
 /// price button). The rows themselves are made by the list once the run's levels are known.
 /// </summary>
@@ -16,6 +17,8 @@ public static class PassiveSkillsTemplates
     public static readonly Color PanelColor = new(0.10f, 0.12f, 0.26f, 0.78f);
     public static readonly Color TitleColor = new(1f, 0.86f, 0.46f);
     public static readonly Color LevelColor = new(0.72f, 0.78f, 0.96f);
+
+    private const float RowsFadeHeight = 90f;
 
     public static PassiveSkillsUpgradeCanvas Build(Transform parent, SkillsSceneData.PassiveListLayout layout, GlobalUpgradeCardsSO cards)
     {
@@ -46,6 +49,12 @@ public static class PassiveSkillsTemplates
         scroll.Viewport = viewport;
         scroll.Content = content;
         scroll.Horizontal = false;
+        // The row the viewport cuts sinks into the panel, which tells that more rows scroll up from below.
+        var fade = SkillUiParts.Picture(viewport, "RowsFade", Vector2.Zero, new Vector2(0f, RowsFadeHeight), PanelColor.WithAlpha(1f), SkillUiArt.RowsFade);
+        fade.RectTransform.AnchorMin = Vector2.Zero;
+        fade.RectTransform.AnchorMax = new Vector2(1f, 0f);
+        fade.RectTransform.Pivot = new Vector2(0.5f, 0f);
+        fade.RectTransform.AnchoredPosition = Vector2.Zero;
 
         list._passiveUpgradeCardPrefab = RowTemplate(layout);
         return list;
