@@ -39,4 +39,30 @@ public sealed class SkillAllocationTests(ITestOutputHelper output)
         Assert.True(skill.CanUse);
         Assert.Equal(0, bytes);
     }
+
+    [Fact]
+    public void Salvos_whose_last_rocket_is_each_time_another_make_no_garbage()
+    {
+        using var world = new SkillWorld(seed: 9);
+        SceneObject.Destroy(SceneObject.FindFirstOfType<UIPopupCanvas>());
+        for (float x = 2.5f; x <= 6.5f; x += 2f)
+            world.Enemy(ahead: x, healthCoef: 1e6f);
+        // Two rockets a salvo from a pool of five handed out in turn: each of the measured salvos ends
+        // on a rocket that has not been a salvo's last before.
+        var skill = SkillWorld.Skill<ActiveSkill>(SkillWorld.ShippedCard("RocketLauncher"), 0);
+        Func<bool> reloading = () => skill.IsReloading;
+        void Use()
+        {
+            world.Explosions.Clear();
+            skill.Activate();
+            world.RunUntil(reloading, limit: 10f);
+            world.Run(Aftermath);
+            skill.ReloadImmediately();
+        }
+
+        long bytes = AllocationMeter.BytesPerRun(Use, warmUpFrames: 2, measuredFrames: 3);
+
+        Assert.True(skill.CanUse);
+        Assert.Equal(0, bytes);
+    }
 }

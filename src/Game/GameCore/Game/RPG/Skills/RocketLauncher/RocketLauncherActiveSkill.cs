@@ -43,7 +43,6 @@ public sealed class RocketLauncherActiveSkill : ActiveSkill
     private List<Enemy> _rocketTargets = null!;
     private Action _seekFirstTarget = null!;
     private Action _launchNext = null!;
-    private Action _onLastRocketDestroyed = null!;
 
     public RocketLauncherActiveData SkillConfigData => _skillConfigData;
 
@@ -59,7 +58,6 @@ public sealed class RocketLauncherActiveSkill : ActiveSkill
         _rocketTargets = new List<Enemy>();
         _seekFirstTarget = SeekFirstTarget;
         _launchNext = LaunchNext;
-        _onLastRocketDestroyed = OnLastRocketDestroyed;
     }
 
     public override void Activate()
@@ -104,7 +102,7 @@ public sealed class RocketLauncherActiveSkill : ActiveSkill
             _step.SafeKill();
             _launching = false;
         }
-        StopWatchingLastRocket();
+        _lastRocket = null;
         _rockets?.Clear();
         if (_rocketBase is { IsAlive: true })
             _rocketBase.Disappear();
@@ -115,7 +113,7 @@ public sealed class RocketLauncherActiveSkill : ActiveSkill
         base.TearDown();
         _step.SafeKill();
         _launching = false;
-        StopWatchingLastRocket();
+        _lastRocket = null;
     }
 
     /// <summary>The next free enemy for a rocket whose target died: none of the salvo's rockets has it.</summary>
@@ -213,9 +211,21 @@ public sealed class RocketLauncherActiveSkill : ActiveSkill
             _lastRocket = null;
             Deactivate();
             Reload();
-            return;
         }
-        _lastRocket.OnRocketDestroyed.AddListener(_onLastRocketDestroyed);
+    }
+
+    /// <summary>
+    /// A rocket of this skill has exploded or given up; the salvo's last one ends the use. Told by the
+    /// rocket rather than heard on its event: taking a listener off a rocket's event while it raises
+    /// would make the event copy its listeners, the first time for every rocket that comes last.
+    /// </summary>
+    internal void OnRocketEnded(RocketProjectile_Skill rocket)
+    {
+        if (rocket != _lastRocket)
+            return;
+        _lastRocket = null;
+        Deactivate();
+        Reload();
     }
 
     private bool LaunchAt(Enemy target)
@@ -227,20 +237,5 @@ public sealed class RocketLauncherActiveSkill : ActiveSkill
         rocket.Prepare(_explosionDamage, _rocketBase.AimRocketPosition, target, this);
         _rockets!.Add(rocket);
         return true;
-    }
-
-    private void OnLastRocketDestroyed()
-    {
-        StopWatchingLastRocket();
-        Deactivate();
-        Reload();
-    }
-
-    private void StopWatchingLastRocket()
-    {
-        if (_lastRocket is null)
-            return;
-        _lastRocket.OnRocketDestroyed.RemoveListener(_onLastRocketDestroyed);
-        _lastRocket = null;
     }
 }

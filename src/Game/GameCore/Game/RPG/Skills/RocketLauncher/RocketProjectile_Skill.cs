@@ -9,7 +9,8 @@ namespace Game;
 /// watching its target, jumps to a landing column in front of the target and drops straight down
 /// on it, exploding in its blast box. A target that dies while the rocket aims is replaced by the
 /// next free enemy; with none left the rocket gives up and goes back to its pool.
-/// <see cref="OnRocketDestroyed"/> is raised once per launch, when it has exploded or given up.
+/// <see cref="OnRocketDestroyed"/> is raised once per launch, when it has exploded or given up, and
+/// the launching skill is told right after (it waits for its salvo's last rocket).
 /// The climb moves it every frame; a frame never places it at the aiming point itself, its last
 /// place is that of the frame before its progress reached 1. Switched off, it stops all of it.
 /// </summary>
@@ -155,5 +156,6 @@ public sealed class RocketProjectile_Skill : ExplosionProjectile
         _hasEnded = true;
         _rocketFlyFire?.Stop();
         OnRocketDestroyed.Invoke();
+        _skill?.OnRocketEnded(this);
     }
 }
