@@ -103,9 +103,6 @@ public sealed class BomberActiveSkill : ActiveSkill
         _dropping = false;
     }
 
-    /// <summary>Raises the atomic bomb's event with this skill's record, as the atomic bomb's landing does.</summary>
-    public void TestAtomicBombExplostionEffects() => RaiseAtomicBombExplode();
-
     private void BeginDrops()
     {
         var data = _skillConfigData;
