@@ -64,4 +64,31 @@ public sealed class SkillKindsContentTests
         Assert.Empty(log.Exceptions);
         Assert.False(skill.IsInProgress);
     }
+
+    public static TheoryData<string, string, string> BrokenEffects => new()
+    {
+        // an entry of the effects file, the field its one report names, and a template the file still gives
+        { """ "Bombs": { "GapBomb": null, "NextBomb": {} } """, "Bombs.GapBomb", "NextBomb" },
+        { """ "Bombs": { "BareBomb": { "Sprite": null } } """, "Bombs.BareBomb.Sprite", "BareBomb" },
+        { """ "Rockets": { "BareRocket": { "Sprite": null } } """, "Rockets.BareRocket.Sprite", "BareRocket" },
+        { """ "Clouds": { "BareCloud": { "Sprite": null } } """, "Clouds.BareCloud.Sprite", "BareCloud" },
+        { """ "FreezingZones": null, "Planes": { "LonePlane": {} } """, "FreezingZones", "LonePlane" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenEffects))]
+    public void A_broken_effect_entry_is_reported_once_and_the_start_up_builds_the_rest(string entry, string field, string built)
+    {
+        using var host = new HeadlessHost();
+        string folder = Directory.CreateTempSubdirectory("skill-effects-").FullName;
+        File.WriteAllText(Path.Combine(folder, SkillEffectsSettings.FileName), "{ " + entry + " }");
+        using var log = new LogCapture();
+        using (GameContent.UseFolder(folder))
+            SkillEffectTemplates.Register();
+        Directory.Delete(folder, recursive: true);
+
+        Assert.Contains($"field \"{field}\"", Assert.Single(log.Of(LogType.Error)));
+        Assert.Empty(log.Exceptions);
+        Assert.True(SkillTemplates.Registry.TryGet(built, out _), $"no template \"{built}\"");
+    }
 }

@@ -31,20 +31,26 @@ public sealed class SkillEffectsSettings : IContentRecord
 
     public void Check(ContentCheck check)
     {
-        Bombs ??= new();
-        Rockets ??= new();
-        Platforms ??= new();
-        Planes ??= new();
-        Clouds ??= new();
-        FreezingZones ??= new();
+        Bombs = check.Present(Bombs, nameof(Bombs));
+        Rockets = check.Present(Rockets, nameof(Rockets));
+        Platforms = check.Present(Platforms, nameof(Platforms));
+        Planes = check.Present(Planes, nameof(Planes));
+        Clouds = check.Present(Clouds, nameof(Clouds));
+        FreezingZones = check.Present(FreezingZones, nameof(FreezingZones));
         foreach (var (name, bomb) in Bombs)
+        {
             CheckSpeed(check, $"{nameof(Bombs)}.{name}", bomb.Speed);
+            bomb.Sprite = Picture(check, $"{nameof(Bombs)}.{name}", bomb.Sprite, new SkillBombSettings().Sprite);
+        }
         foreach (var (name, rocket) in Rockets)
         {
             CheckSpeed(check, $"{nameof(Rockets)}.{name}", rocket.Speed);
+            rocket.Sprite = Picture(check, $"{nameof(Rockets)}.{name}", rocket.Sprite, new SkillRocketSettings().Sprite);
             if (rocket.ClimbDuration <= 0f)
                 check.Report($"{nameof(Rockets)}.{name}.{nameof(SkillRocketSettings.ClimbDuration)}", $"a climb of {rocket.ClimbDuration} s can't be flown; the rocket reaches its aiming point at once.");
         }
+        foreach (var (name, cloud) in Clouds)
+            cloud.Sprite = Picture(check, $"{nameof(Clouds)}.{name}", cloud.Sprite, new ThunderCloudSettings().Sprite);
         foreach (var (name, zone) in FreezingZones)
             CheckSpeed(check, $"{nameof(FreezingZones)}.{name}", zone.Speed);
     }
@@ -65,6 +71,15 @@ public sealed class SkillEffectsSettings : IContentRecord
         Clouds = new() { ["ThunderCloud"] = new(), ["StormCloud"] = new() { Sprite = "skill.cloud.storm", BoltColor = new(1f, 0.85f, 0.35f) } },
         FreezingZones = new() { ["FreezingZone"] = new() },
     };
+
+    // An unset picture name would stop the templates' building; a name that is no picture is the art's to report.
+    private static string Picture(ContentCheck check, string field, string? sprite, string fallback)
+    {
+        if (sprite is not null)
+            return sprite;
+        check.Report($"{field}.Sprite", $"no picture is named; \"{fallback}\" is shown.");
+        return fallback;
+    }
 
     private static void CheckSpeed(ContentCheck check, string field, float speed)
     {

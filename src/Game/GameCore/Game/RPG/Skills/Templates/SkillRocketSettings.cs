@@ -6,6 +6,8 @@ namespace Game;
 /// <summary>A rocket of the launcher ("SkillEffects.json"): its climb and aim as well as its flight and burst.</summary>
 public sealed class SkillRocketSettings : SkillBombSettings
 {
+    public SkillRocketSettings() => Sprite = "skill.rocket";
+
     /// <summary>Seconds of the climb from the platform to the aiming point.</summary>
     public float ClimbDuration { get; set; } = 1f;
 
