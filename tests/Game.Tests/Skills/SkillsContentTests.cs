@@ -1,3 +1,5 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using Game.Tests.Shell;
 using Game.UI;
 using TestSupport;
@@ -60,5 +62,53 @@ public sealed class SkillsContentTests
         _ = cards.PassiveUpgrades;
 
         Assert.Equal(3, console.Lines.Count);
+    }
+
+    [Fact]
+    public void A_reroll_written_without_a_price_is_reported_and_the_offer_still_opens_with_the_built_in_price()
+    {
+        using var save = new Save.SaveTestFolder();
+        using var folder = new ContentFolder(withShippedFiles: true);
+        string scene = System.IO.Path.Combine(folder.Path, SkillsSceneData.FileName);
+        var layout = JsonNode.Parse(File.ReadAllText(scene), documentOptions: new() { CommentHandling = JsonCommentHandling.Skip })!;
+        layout["Offer"]!["RerollPrice"] = null;
+        File.WriteAllText(scene, layout.ToJsonString());
+        using var console = new LogCapture();
+        var host = folder.Host();
+        Core.GameStartup.Prepare();
+        host.LoadNow(Core.SceneSystem.LOADER_SCENE);
+        host.LoadNow(Core.SceneSystem.GAME_SCENE);
+        host.Step(0f);
+
+        var offer = UIManager.instance!.GetCanvas<MainState>()!.ActiveSkillsUpgradeCanvas!;
+        offer.AddCardsToShow(1);
+        offer.Show(0);
+
+        Assert.Contains(console.Of(Engine.LogType.Error), line => line.Contains("\"Offer.RerollPrice\"", StringComparison.Ordinal));
+        Assert.Empty(console.Exceptions);
+        Assert.True(offer._cards[0].SceneObject.ActiveSelf);
+        Assert.Equal(new SkillsSceneData.OfferLayout().RerollPrice.Value, offer._rerollBtn._cost.Value);
+    }
+
+    public static TheoryData<string, int, int, int, int> Counts => new()
+    {
+        // the layout's card slots, skill buttons and the list's decimals as written: as taken, and the reports
+        { """{ "Offer": { "Cards": 2 }, "Buttons": { "Count": 5 }, "PassiveList": { "Digits": 2 } }""", 2, 5, 2, 0 },
+        { """{ "Offer": { "Cards": 0 }, "Buttons": { "Count": -2 }, "PassiveList": { "Digits": -1 } }""", 1, 0, 1, 3 },
+        { """{ "Offer": { "Cards": 2000000000 }, "Buttons": { "Count": 2000000000 }, "PassiveList": { "Digits": 9 } }""", SkillsSceneData.MaxSlots, SkillsSceneData.MaxSlots, 1, 3 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Counts))]
+    public void The_layouts_counts_are_read_and_kept_within_bounds(string written, int cards, int buttons, int digits, int reports)
+    {
+        using var folder = new ContentFolder(withShippedFiles: true);
+        folder.Write(SkillsSceneData.FileName, written);
+        using var console = new LogCapture();
+
+        var layout = SkillsContent.Scene;
+
+        Assert.Equal((cards, buttons, digits), (layout.Offer.Cards, layout.Buttons.Count, layout.PassiveList.Digits));
+        Assert.Equal(reports, console.Of(Engine.LogType.Error).Count());
     }
 }

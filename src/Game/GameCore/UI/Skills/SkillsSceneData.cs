@@ -12,6 +12,9 @@ public sealed class SkillsSceneData : IContentRecord
 {
     public const string FileName = "SkillsScene.json";
 
+    /// <summary>The most card slots or skill buttons a layout may ask for.</summary>
+    public const int MaxSlots = 10;
+
     [JsonInclude]
     public OfferLayout Offer { get; internal set; } = new();
 
@@ -26,10 +29,22 @@ public sealed class SkillsSceneData : IContentRecord
         Offer ??= new OfferLayout();
         Buttons ??= new ButtonsLayout();
         PassiveList ??= new PassiveListLayout();
-        if (Offer.Cards < 1)
+        if (Offer.Cards is < 1 or > MaxSlots)
         {
-            check.Report("Offer.Cards", "the offer needs at least one card slot; it has one.");
-            Offer.Cards = 1;
+            int cards = Math.Clamp(Offer.Cards, 1, MaxSlots);
+            check.Report("Offer.Cards", $"the offer has from 1 to {MaxSlots} card slots; it has {cards}.");
+            Offer.Cards = cards;
+        }
+        if (Buttons.Count is < 0 or > MaxSlots)
+        {
+            int buttons = Math.Clamp(Buttons.Count, 0, MaxSlots);
+            check.Report("Buttons.Count", $"the skill row has from 0 to {MaxSlots} buttons; it has {buttons}.");
+            Buttons.Count = buttons;
+        }
+        if (Offer.RerollPrice is null)
+        {
+            check.Report("Offer.RerollPrice", "the reroll has no price; it takes the built-in one.");
+            Offer.RerollPrice = new OfferLayout().RerollPrice;
         }
         if (PassiveList.Digits is < 0 or > 6)
         {
@@ -44,6 +59,7 @@ public sealed class SkillsSceneData : IContentRecord
     {
         public string Title { get; set; } = "Choose a skill!";
         public float[] TitlePosition { get; set; } = [0f, 500f];
+        [JsonInclude]
         public int Cards { get; internal set; } = 3;
         public float[] CardSize { get; set; } = [320f, 530f];
         public float CardSpacing { get; set; } = 345f;
@@ -79,6 +95,7 @@ public sealed class SkillsSceneData : IContentRecord
         public string Title { get; set; } = "Upgrades";
         public float RowHeight { get; set; } = 118f;
         public float Spacing { get; set; } = 10f;
+        [JsonInclude]
         public int Digits { get; internal set; } = 1;
         public float GetUpgradesFirstDelay { get; set; } = 0.5f;
         public float GetUpgradesDelay { get; set; } = 0.15f;
