@@ -28,6 +28,30 @@ public sealed class BottomBarTests
         Assert.Same(menu.Battle, menu.Menu.ActiveState);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Every_tab_lies_wholly_on_the_screen_with_its_lip_above_the_bottom_edge(bool unlocked)
+    {
+        using var menu = new MenuFixture(save =>
+        {
+            save.TalantTreeUnlocked = unlocked;
+            save.TutorialsCompleted.Add(TutorialStage.BuyTalant);
+        });
+        menu.Step(2);
+
+        foreach (var entry in menu.Menu._bottomBar!._buttonStates)
+        {
+            foreach (var tab in new[] { entry.Button?.SceneObject, entry.ClosedButton })
+            {
+                if (tab is not { ActiveInHierarchy: true })
+                    continue;
+                var (min, max) = MenuFixture.ScreenBounds((RectTransform)tab.Transform);
+                Assert.True(min.X >= 0f && min.Y >= 4f && max.X <= Screen.Width && max.Y <= Screen.Height, $"{tab.Name} spans {min}..{max}");
+            }
+        }
+    }
+
     [Fact]
     public void A_tab_switches_the_page_with_the_tabs_animating_over_their_time_and_a_second_click_keeps_the_page()
     {

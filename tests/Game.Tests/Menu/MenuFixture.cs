@@ -119,6 +119,23 @@ internal sealed class MenuFixture : IDisposable
         return canvas.WorldToScreen(rect.TransformPoint(new Vector3(rect.Rect.Center, 0f)));
     }
 
+    /// <summary>The smallest screen box holding <paramref name="rect"/>.</summary>
+    public static (Vector2 Min, Vector2 Max) ScreenBounds(RectTransform rect)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        var canvas = rect.SceneObject.GetComponentInParent<Canvas>()!;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var corner in corners)
+        {
+            var point = canvas.WorldToScreen(corner);
+            min = Vector2.Min(min, point);
+            max = Vector2.Max(max, point);
+        }
+        return (min, max);
+    }
+
     public static Transform Find(Component root, string name) => Find(root.Transform, name) ?? throw new Xunit.Sdk.XunitException($"no \"{name}\" under {root.Name}");
 
     private static Transform? Find(Transform root, string name)

@@ -34,6 +34,28 @@ public sealed class MenuTutorialTests
         Assert.False(tutorial._attentionMaskGroup!.SceneObject.ActiveSelf);
     }
 
+    [Fact]
+    public void The_first_steps_hole_covers_the_talents_tab_that_the_unlock_has_just_shown_and_laid_out()
+    {
+        using var menu = new MenuFixture(save => save.UnlockTalantTreeInMenu = true);
+        var popup = menu.Canvas<TalantTreeUnlockedPopup>();
+        menu.StepUntil(() => popup.IsActive);
+        menu.Seconds(0.5f);
+        menu.Click(MenuFixture.Find(popup, "Close"));
+        var tutorial = menu.Tutorial;
+        var mask = tutorial._attentionMaskGroup!;
+        menu.StepUntil(() => mask.SceneObject.ActiveSelf && mask.Alpha >= 1f);
+        menu.Seconds(0.2f);
+
+        var tab = (RectTransform)menu.Menu._bottomBar!._buttonStates[1].Button!.Transform;
+        var (tabMin, tabMax) = MenuFixture.ScreenBounds(tab);
+        foreach (var cover in new[] { tutorial._attentionMaskZone!, (RectTransform)tutorial._maskButton!.Transform })
+        {
+            var (min, max) = MenuFixture.ScreenBounds(cover);
+            Assert.True(Vector2.Distance(min, tabMin) < 1f && Vector2.Distance(max, tabMax) < 1f, $"{cover.SceneObject.Name} spans {min}..{max}, the tab {tabMin}..{tabMax}");
+        }
+    }
+
     public static TheoryData<int, float, float, TutorialStage[]> Resumes => new()
     {
         // talents owned when the tutorial starts, hard currency held → held after the top-up, the stages shown

@@ -17,8 +17,9 @@ namespace Game.UI;
 ///   of talents the player owns already and tops up only for the ones left;
 /// - the mask, text and arrow fade on real time; the press gate and the wait before the next step
 ///   run on game time;
-/// - while a step shows, its hole, press area and arrow keep to their targets, which the layout
-///   or a page's slide may still be moving (a tab that has just appeared, say).
+/// - while a step shows, its hole, press area and arrow keep to their targets' places (and the hole
+///   and press area to their sizes), which the layout or a page's slide may still be changing (a
+///   tab that has just appeared, say).
 /// </summary>
 public sealed class TutorialMenuHandler : Component
 {
@@ -166,11 +167,21 @@ public sealed class TutorialMenuHandler : Component
     {
         if (_shownStep is not { } step)
             return;
-        if (step.ShowMaskOnRect is { } target && _attentionMaskZone is { } hole && hole.Position != target.Position)
+        if (step.ShowMaskOnRect is { } target && _attentionMaskZone is { } hole)
         {
-            hole.Position = target.Position;
-            if (_maskButton is { SceneObject.ActiveSelf: true })
-                _maskButton.Transform.Position = target.Position;
+            if (hole.Position != target.Position)
+            {
+                hole.Position = target.Position;
+                if (_maskButton is { SceneObject.ActiveSelf: true })
+                    _maskButton.Transform.Position = target.Position;
+            }
+            // A tab that has just appeared takes its width from the bar's layout after the hole was opened over it.
+            if (!step.UseCustomMaskSize && hole.Rect.Size != target.Rect.Size)
+            {
+                hole.SetSize(target.Rect.Size);
+                if (_maskButton is { SceneObject.ActiveSelf: true })
+                    ((RectTransform)_maskButton.Transform).SetSize(target.Rect.Size);
+            }
         }
         if (step.UIArrowShowOnRect is { } arrowTarget && _tutorialUIArrow is { ActiveSelf: true } arrow)
         {

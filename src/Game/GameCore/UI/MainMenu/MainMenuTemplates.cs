@@ -116,7 +116,8 @@ public static class MainMenuTemplates
     {
         var barRoot = MenuWidgets.Sliced(parent, "BottomBar", new Vector2(0f, -870f), new Vector2(1140f, 230f), BarColor, "panel");
         var bar = barRoot.SceneObject.AddComponent<BottomBar>();
-        var tabs = UiElements.Element(barRoot.Transform, "Tabs", new Vector2(0f, -6f), new Vector2(1080f, 176f));
+        // The bar runs on below the screen's edge; the tabs sit in the middle of the part in view, their lips clear of the edge.
+        var tabs = UiElements.Element(barRoot.Transform, "Tabs", new Vector2(0f, 12f), new Vector2(1080f, 176f));
         var group = tabs.SceneObject.AddComponent<HorizontalLayoutGroup>();
         group.Padding = new RectOffset { Left = 34, Right = 34 };
         group.Spacing = 24f;
