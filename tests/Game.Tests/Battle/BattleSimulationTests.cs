@@ -21,6 +21,8 @@ public sealed class BattleSimulationTests(ITestOutputHelper output)
         Assert.True(differs < 0 && first.Count == second.Count, differs < 0 ? $"{first.Count} against {second.Count} lines" : $"line {differs}: {first[differs]} | {second[differs]}");
     }
 
+    // The first level's last night is meant to beat a character that has bought nothing (a player who
+    // stops playing loses the first run); the playthrough shows the plain player winning it.
     [Theory]
     [InlineData(0, 1)]
     [InlineData(0, 2)]
@@ -28,10 +30,7 @@ public sealed class BattleSimulationTests(ITestOutputHelper output)
     [InlineData(1, 1)]
     [InlineData(1, 2)]
     [InlineData(1, 3)]
-    [InlineData(2, 1)]
-    [InlineData(2, 2)]
-    [InlineData(2, 3)]
-    public void The_bare_character_wins_every_night_of_the_first_level(int night, int seed)
+    public void The_bare_character_wins_the_first_two_nights_of_the_first_level(int night, int seed)
     {
         using var world = new BattleWorld(seed);
         var log = BattleLog.Attach();

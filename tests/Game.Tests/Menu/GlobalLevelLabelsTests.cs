@@ -47,8 +47,9 @@ public sealed class GlobalLevelLabelsTests
     {
         using var menu = new MenuFixture(save =>
         {
-            save.PlayerGlobalExp = 1200;
-            save.LastPlayerGlobalExp = 1200;
+            // Within level 2 of the shipped table (150 to 600).
+            save.PlayerGlobalExp = 400;
+            save.LastPlayerGlobalExp = 400;
             save.Currencies[Currencies.Hard] = 40f;
         });
         menu.Step();

@@ -91,7 +91,7 @@ public sealed class MainMenuWindowTests
     /// <summary>A finished in-level tutorial, a run left after its first wave, a global level gained and the talent tree waiting to unlock.</summary>
     private static SaveData PendingEverything()
     {
-        var save = new SaveData { GameVersion = "", IsTutorialComplete = true, LastGameUnfinished = true, WaveIndex = 1, PlayerGlobalExp = 1200, UnlockTalantTreeInMenu = true };
+        var save = new SaveData { GameVersion = "", IsTutorialComplete = true, LastGameUnfinished = true, WaveIndex = 1, PlayerGlobalExp = 400, UnlockTalantTreeInMenu = true };
         save.CompletedLevels.Add(0);
         save.Currencies[Currencies.Hard] = 10f;
         return save;

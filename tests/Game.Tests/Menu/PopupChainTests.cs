@@ -7,9 +7,9 @@ namespace Game.Tests.Menu;
 
 public sealed class PopupChainTests
 {
-    // Global experience that reaches level 2 (1000) and level 4 (4000) of the shipped table.
-    private const int LevelTwo = 1200;
-    private const int LevelFour = 4100;
+    // Global experience within level 2 (150 to 600) and level 4 (1300 to 2200) of the shipped table.
+    private const int LevelTwo = 400;
+    private const int LevelFour = 1500;
 
     public static TheoryData<string, string> Chains => new()
     {

@@ -13,7 +13,8 @@ public sealed class TalantTreeTests
     // The shipped slots: the first at 170 in the column, then every 250.
     private const float BottomPadding = 170f;
     private const float Spacing = 250f;
-    private const int LevelTwo = 1200;
+    // Global experience within level 2 of the shipped table (150 to 600).
+    private const int LevelTwo = 400;
 
     public static TheoryData<int, int, int, float, bool> Panels => new()
     {

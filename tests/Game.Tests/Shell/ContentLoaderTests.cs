@@ -51,15 +51,20 @@ public sealed class ContentLoaderTests
     }
 
     [Fact]
-    public void The_shipped_global_table_follows_its_authoring_rule()
+    public void The_shipped_global_table_numbers_its_levels_one_by_one_each_further_than_the_last_and_a_first_lost_run_reaches_level_two()
     {
         using var folder = new ContentFolder(withShippedFiles: true);
-        var shipped = ShellContent.PlayerGlobalLevels.PlayerLevels.ToArray();
+        var shipped = ShellContent.PlayerGlobalLevels.PlayerLevels;
 
-        var filled = new PlayerGlobalLevelsSettingsSO { PlayerLevels = new PlayerLevel[shipped.Length] };
-        filled.FillLevels();
-
-        Assert.Equal(filled.PlayerLevels, shipped);
+        Assert.Equal(Enumerable.Range(1, shipped.Length), shipped.Select(static level => level.LevelNumber));
+        Assert.Equal(0, shipped[0].TotalExperience);
+        for (int i = 2; i < shipped.Length; i++)
+        {
+            int step = shipped[i].TotalExperience - shipped[i - 1].TotalExperience;
+            Assert.True(step > shipped[i - 1].TotalExperience - shipped[i - 2].TotalExperience, $"level {i + 1} is no further than level {i}");
+        }
+        // A lost run earns half the level's reward: the first one already opens the talents with a level-up.
+        Assert.InRange(ShellContent.BiomeRewards.GetExp(1) / 2, shipped[1].TotalExperience, shipped[2].TotalExperience - 1);
     }
 
     public static TheoryData<string, string, string, string> BrokenFiles => new()
