@@ -161,4 +161,41 @@ public sealed class LightningSkillTests(ITestOutputHelper output)
         world.Run(1f);
         Assert.InRange(reloaded!.Value, secondUse + 2.1f - 0.001f, secondUse + 2.1f + 2 * SkillWorld.Frame);
     }
+
+    [Fact]
+    public void A_pause_holds_the_clouds_and_the_end_of_their_use()
+    {
+        using var world = new SkillWorld(Seed);
+        var enemy = world.Enemy(ahead: 3f);
+        var skill = SkillWorld.Skill<LightningActiveSkill>(SkillWorld.Card(Record([1], [2f], [0.5f])), 0);
+        float gameTime = 0f;
+        float? reloadedAt = null;
+        skill.OnReloadStart.AddListener(world.Player, () => reloadedAt = gameTime);
+        void Run(float seconds, bool paused)
+        {
+            Time.TimeScale = paused ? 0f : 1f;
+            for (int i = 0; i < (int)MathF.Round(seconds / SkillWorld.Frame); i++)
+            {
+                // Game time at the frame's end, as the reload's listener sees it.
+                if (!paused)
+                    gameTime += SkillWorld.Frame;
+                world.Step(SkillWorld.Frame);
+            }
+        }
+
+        skill.Activate();
+        var cloud = Assert.Single(ActiveClouds());
+        Run(0.5f, paused: false);
+        float beforePause = enemy.HealthComponent.Health;
+        Run(5f, paused: true);
+
+        Assert.Null(reloadedAt);
+        Assert.True(skill.IsInProgress);
+        Assert.False(cloud.IsDisappearing);
+        Assert.Equal(beforePause, enemy.HealthComponent.Health);
+        Run(1f, paused: false);
+        Assert.True(enemy.HealthComponent.Health < beforePause, "the cloud struck no more after the pause");
+        Run(1f, paused: false);
+        Assert.InRange(reloadedAt!.Value, 2.1f - 0.001f, 2.1f + 2 * SkillWorld.Frame);
+    }
 }

@@ -9,7 +9,8 @@ namespace Game;
 /// Thunder clouds over several randomly chosen enemies near the character, each following its enemy
 /// and striking it at a fixed interval until its time is up or the enemy dies. A press with no
 /// enemy on the field does nothing (the skill stays ready). The skill reloads a little after the
-/// clouds' time, on real time (a pooled delayed call); that pending reload belongs to the use that
+/// clouds' time, on game time as the clouds count theirs (a pooled delayed call), so a pause holds
+/// the clouds and the end of their use alike; that pending reload belongs to the use that
 /// scheduled it, so a deactivation (the wave's end) or a tear-down cancels it and it never cuts a
 /// later use short.
 /// </summary>
@@ -100,7 +101,7 @@ public sealed class LightningActiveSkill : ActiveSkill
             Reload();
             return;
         }
-        _reloadAfterClouds = Tweens.DelayedCall(followDuration + ReloadAfterCloudsSeconds, _reloadAction, realTime: true);
+        _reloadAfterClouds = Tweens.DelayedCall(followDuration + ReloadAfterCloudsSeconds, _reloadAction);
     }
 
     // Draws candidates at random, each at most once, until one stands within reach of the character.
