@@ -52,7 +52,7 @@ public sealed partial class SceneObject : ILifetimeOwner
     /// <summary>Goes up each time the object leaves the active hierarchy, so routines hosted on it know they must end.</summary>
     internal int ActivationGeneration { get; private set; }
 
-    internal IReadOnlyList<Component> Components => _components;
+    internal List<Component> Components => _components;
 
     public T AddComponent<T>() where T : Component, new()
     {

@@ -11,8 +11,11 @@ namespace Engine;
 /// </summary>
 public sealed class SpriteRenderer : Component
 {
+    // In no order (the draw list sorts): each renderer knows its place, and one switched off moves
+    // the last into it, so a crowd of effects coming and going costs the same however many are on.
     private static readonly List<SpriteRenderer> Active = new();
     private readonly RendererMaterial _material = new();
+    private int _activeIndex = -1;
 
     public Sprite? Sprite { get; set; }
 
@@ -59,8 +62,19 @@ public sealed class SpriteRenderer : Component
     protected override void OnEnable()
     {
         EnableSequence = Runtime.Current.NextSequence();
+        _activeIndex = Active.Count;
         Active.Add(this);
     }
 
-    protected override void OnDisable() => Active.Remove(this);
+    protected override void OnDisable()
+    {
+        int index = _activeIndex;
+        _activeIndex = -1;
+        if (index < 0 || index >= Active.Count || Active[index] != this)
+            return;
+        int last = Active.Count - 1;
+        Active[index] = Active[last];
+        Active[index]._activeIndex = index;
+        Active.RemoveAt(last);
+    }
 }

@@ -41,23 +41,24 @@ internal static class UiTree
         var sceneObject = transform.SceneObject;
         if (!sceneObject.ActiveInHierarchy)
             return;
-        if (transform != slot.Transform && sceneObject.GetComponent<Canvas>() is { Enabled: true, HasOwnSorting: true })
+        var parts = new UiParts(sceneObject);
+        if (transform != slot.Transform && parts.Canvas is { Enabled: true, HasOwnSorting: true })
             return;
         if (transform is RectTransform rect && !(transform == root.Transform))
         {
             rect.AdoptDirectMove();
             rect.Apply();
         }
-        var group = sceneObject.GetComponent<CanvasGroup>();
+        var group = parts.Group;
         if (group is { Enabled: true })
         {
             rules = group.IgnoreParentGroups
                 ? new GroupRules(group.Alpha, group.Interactable, group.BlocksRaycasts)
                 : new GroupRules(rules.Alpha * group.Alpha, rules.Interactable && group.Interactable, rules.BlocksRaycasts && group.BlocksRaycasts);
         }
-        sceneObject.GetComponent<LayoutGroup>()?.Arrange();
-        var graphic = sceneObject.GetComponent<Graphic>();
-        var mask = sceneObject.GetComponent<Mask>();
+        parts.Layout?.Arrange();
+        var graphic = parts.Graphic;
+        var mask = parts.Mask;
         bool masking = mask is { Enabled: true } && graphic is { Enabled: true };
         if (graphic is { Enabled: true })
         {
@@ -100,6 +101,49 @@ internal static class UiTree
         ];
         for (int i = 0; i < 4; i++)
             corners[i] = canvas is null ? new Vector2(world[i].X, world[i].Y) : canvas.WorldToScreen(world[i]);
+    }
+
+    /// <summary>
+    /// The first live component of each kind the walk looks at, found in one pass with the kinds
+    /// written out: a generic look-up per kind tests every component through a shared type check,
+    /// five times for each of the thousand-odd objects of a busy interface.
+    /// </summary>
+    private readonly ref struct UiParts
+    {
+        public readonly Canvas? Canvas;
+        public readonly CanvasGroup? Group;
+        public readonly LayoutGroup? Layout;
+        public readonly Graphic? Graphic;
+        public readonly Mask? Mask;
+
+        public UiParts(SceneObject sceneObject)
+        {
+            var components = sceneObject.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                var component = components[i];
+                if (!component.IsAlive)
+                    continue;
+                switch (component)
+                {
+                    case Graphic graphic:
+                        Graphic ??= graphic;
+                        break;
+                    case Canvas canvas:
+                        Canvas ??= canvas;
+                        break;
+                    case CanvasGroup group:
+                        Group ??= group;
+                        break;
+                    case LayoutGroup layout:
+                        Layout ??= layout;
+                        break;
+                    case Mask mask:
+                        Mask ??= mask;
+                        break;
+                }
+            }
+        }
     }
 
     private static int CompareSlots(Canvas a, Canvas b)

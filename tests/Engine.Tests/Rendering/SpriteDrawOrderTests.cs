@@ -73,6 +73,29 @@ public sealed class SpriteDrawOrderTests : IDisposable
         Assert.Equal(0, list.Count);
     }
 
+    // Five sprites a to e at one depth; each step switches one off ("-b") or on again ("+b").
+    [Theory]
+    [InlineData("-b -d", "a c e")]
+    [InlineData("-a -e -c", "b d")]
+    [InlineData("-b +b", "a c d e b")]
+    [InlineData("-e -a +e -c +a", "b d e a")]
+    [InlineData("-a -b -c -d -e +c", "c")]
+    public void Renderers_switched_off_and_on_in_any_order_leave_exactly_those_on_in_the_order_they_were_last_enabled(string steps, string expected)
+    {
+        var renderers = new Dictionary<string, SpriteRenderer>();
+        foreach (string name in new[] { "a", "b", "c", "d", "e" })
+        {
+            var renderer = new SceneObject(name).AddComponent<SpriteRenderer>();
+            renderer.Sprite = ArtKit.White;
+            renderers[name] = renderer;
+        }
+
+        foreach (string step in steps.Split(' '))
+            renderers[step[1..]].Enabled = step[0] == '+';
+
+        Assert.Equal(expected, DrawnNames());
+    }
+
     private string DrawnNames()
     {
         var list = new SpriteDrawList();

@@ -215,6 +215,38 @@ public sealed class PoolTests : IDisposable
         Assert.Equal(0, PoolObject.OnDeactivateAllPoolObjects.ListenerCount);
     }
 
+    // Six shots handed out; the listed ones are returned (in that order) or taken again before the next scene's set-up.
+    [Theory]
+    [InlineData(new[] { 1, 4, 0 }, new int[0])]
+    [InlineData(new[] { 5, 4, 3, 2, 1, 0 }, new int[0])]
+    [InlineData(new[] { 0, 2 }, new[] { 0 })]
+    [InlineData(new int[0], new[] { 5 })]
+    public void A_scenes_set_up_returns_exactly_the_objects_still_out_whatever_the_order_of_the_earlier_returns(int[] returned, int[] takenAgain)
+    {
+        _pools.Manager.CreateDontDestroyPool(_pools.Shot, 6, autoFill: false);
+        var holder = _pools.Manager.Transform.FindChild("Shot pool")!;
+        var shots = Enumerable.Range(0, 6).Select(i => holder.GetChild(i).SceneObject.GetComponent<PoolObject>()!).ToList();
+        foreach (var shot in shots)
+        {
+            shot.SceneObject.SetActive(true);
+            shot.OnObjectReuse();
+        }
+        foreach (int index in returned)
+            shots[index].Destroy();
+        foreach (int index in takenAgain)
+        {
+            shots[index].SceneObject.SetActive(true);
+            shots[index].OnObjectReuse();
+        }
+        Assert.Equal(6 - returned.Length + takenAgain.Count(returned.Contains), shots.Count(shot => shot.IsPoolObjectUsed));
+
+        _pools.Manager.DeactivateActivePoolObjects();
+
+        Assert.All(shots, shot => Assert.False(shot.IsPoolObjectUsed));
+        Assert.All(shots, shot => Assert.False(shot.SceneObject.ActiveSelf));
+        Assert.Equal(0, PoolObject.OnDeactivateAllPoolObjects.ListenerCount);
+    }
+
     [Fact]
     public void A_second_pool_service_removes_itself_and_a_pool_is_made_once_per_template()
     {
