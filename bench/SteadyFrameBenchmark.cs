@@ -9,8 +9,6 @@ namespace Bench;
 [MemoryDiagnoser]
 public abstract class SteadyFrameBenchmark
 {
-    private const int WarmUpFrames = 60;
-
     private IDisposable? _load;
     private Action? _frame;
 
@@ -27,6 +25,9 @@ public abstract class SteadyFrameBenchmark
 
     [Benchmark]
     public void OneFrame() => _frame!();
+
+    /// <summary>Frames run before the measurement, for the load's pools and caches to settle.</summary>
+    protected virtual int WarmUpFrames => 60;
 
     /// <summary>The load, and the call that runs one of its frames.</summary>
     protected abstract (IDisposable Load, Action Frame) Build();
