@@ -13,6 +13,7 @@ public sealed class CardOfferTests
         // the times each was taken, then what the three slots may show ("-" hidden)
         { "more cards than slots: three different ones", "A:5 B:5 C:5 D:5 E:5", "", 0, "", "ABCDE ABCDE ABCDE" },
         { "all skill places used: only skills already held", "A:5 B:5 C:5 D:5", "", 2, "A1 B1", "AB AB -" },
+        { "more skills held than places (a run resumed with fewer places): only skills already held", "A:5 B:5 C:5 D:5", "", 3, "A1 B1 C1", "ABC ABC ABC" },
         { "a skill taken as often as it has levels is no longer offered", "A:2 B:5", "", 1, "A2", "B - -" },
         { "one card left for three slots", "A:5", "", 0, "", "A - -" },
         { "nothing left: the bonus cards", "A:1", "H:1 M:1", 1, "A1", "HM HM -" },

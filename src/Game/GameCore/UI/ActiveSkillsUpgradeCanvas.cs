@@ -194,7 +194,8 @@ public sealed class ActiveSkillsUpgradeCanvas : Component
         _pool.AddRange(_cardsSettings.ActiveUpgrades);
         var upgrades = UpgradesManager.instance;
         int owned = _activeSkillManager?.SkillsCount ?? 0;
-        if (owned == _cardsSettings.MaxActiveSkillsCount)
+        // At or past the places (a run resumed with fewer places than it holds skills), no new skill is offered.
+        if (owned >= _cardsSettings.MaxActiveSkillsCount)
             _pool.RemoveAll(card => upgrades is null || !upgrades.HasUpgrade(card.UpgradeKey));
         _pool.RemoveAll(card => (upgrades?.GetUpgradeLevel(card.UpgradeKey) ?? 0) >= card.SkillClone().MaxLevelIndex + 1);
         if (_pool.Count == 0)
