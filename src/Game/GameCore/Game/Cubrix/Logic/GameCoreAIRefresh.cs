@@ -33,8 +33,11 @@ public partial class GameCoreLogic
         NORMAL = 1,
     }
 
-    // _ingoreIndices as a count per shape, kept in step with it, so a dealt shape is found at once.
+    // _ingoreIndices as a count per shape, kept in step with it, so that a dealt shape is found at once.
     private int[] _ignoredShapeCounts = [];
+
+    // The shapes a pick still draws from: a drawn shape that does not qualify leaves it, the last one taking its place.
+    private int[] _drawPool = [];
 
     /// <summary>Deals the next tray and then tells the listeners.</summary>
     public void RefreshLineRound()
@@ -86,17 +89,17 @@ public partial class GameCoreLogic
     /// </summary>
     private int TryGetFilledBlockIndex()
     {
-        ResetDrawPool();
-        while (_randomListIndices.Count > 0)
+        int[] pool = _drawPool;
+        for (int count = ResetDrawPool(); count > 0;)
         {
-            int position = SharedRandom.Range(0, _randomListIndices.Count);
-            int shape = _randomListIndices[position];
+            int position = SharedRandom.Range(0, count);
+            int shape = pool[position];
             if (!IsIgnored(shape) && CanFillBlockWithConfigIndex(shape))
             {
                 IgnoreShape(shape);
                 return shape;
             }
-            _randomListIndices.RemoveAtSwapBack(position);
+            pool[position] = pool[--count];
         }
         return 0;
     }
@@ -110,13 +113,12 @@ public partial class GameCoreLogic
         if (_round < BEGIN_REFRESH_CRSH_ROUND)
             return TryGetFilledBlockIndex();
 
-        ResetDrawPool();
-        int shapeCount = _blocksSettings.BlocksArray.Length;
-        for (int draw = 0; draw < shapeCount; draw++)
+        int[] pool = _drawPool;
+        for (int count = ResetDrawPool(); count > 0;)
         {
-            int position = SharedRandom.Range(0, _randomListIndices.Count);
-            int shape = _randomListIndices[position];
-            _randomListIndices.RemoveAtSwapBack(position);
+            int position = SharedRandom.Range(0, count);
+            int shape = pool[position];
+            pool[position] = pool[--count];
             if (IsIgnored(shape) || !CanCrushWithConfigIndex(shape))
                 continue;
             IgnoreShape(shape);
@@ -156,13 +158,13 @@ public partial class GameCoreLogic
             _ignoredShapeCounts, _bestRoundConfigs, ref bestScore);
     }
 
-    private void ResetDrawPool()
+    /// <summary>Every shape back in the draw pool; returns their number.</summary>
+    private int ResetDrawPool()
     {
-        int shapeCount = _blocksSettings.BlocksArray.Length;
-        CollectionsMarshal.SetCount(_randomListIndices, shapeCount);
-        var pool = CollectionsMarshal.AsSpan(_randomListIndices);
-        for (int shape = 0; shape < shapeCount; shape++)
+        int[] pool = _drawPool;
+        for (int shape = 0; shape < pool.Length; shape++)
             pool[shape] = shape;
+        return pool.Length;
     }
 
     private bool IsIgnored(int shape) => _ignoredShapeCounts[shape] != 0;
@@ -175,7 +177,8 @@ public partial class GameCoreLogic
 
     private void ClearIgnoredShapes()
     {
+        foreach (int shape in _ingoreIndices)
+            _ignoredShapeCounts[shape] = 0;
         _ingoreIndices.Clear();
-        Array.Clear(_ignoredShapeCounts);
     }
 }

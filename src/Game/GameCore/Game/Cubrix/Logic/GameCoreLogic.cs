@@ -34,7 +34,6 @@ public partial class GameCoreLogic
 
     private readonly List<int> _ingoreIndices = [];
     private readonly List<int> _emptyMapIndices = [];
-    private readonly List<int> _randomListIndices = [];
     private readonly int[] _bestRoundConfigs = new int[RoundState.MAX_COUNT];
     private int _currentRoundIndex;
     private RefreshRoundState _refreshRoundState;
@@ -91,8 +90,10 @@ public partial class GameCoreLogic
         _gridSettings = gridSettings;
         _scoreSettings = scoreSettings;
         _bitBoard = CubrixBitBoard.Create(GridWidth, GridHeight, blocksSettings.BlocksArray, SearchCandidateLimit);
-        _ignoredShapeCounts = new int[blocksSettings.BlocksArray.Length];
+        // The reset forgets the shapes dealt under the old set first; the counts then follow the new set.
         InitRefreshValues();
+        _ignoredShapeCounts = new int[blocksSettings.BlocksArray.Length];
+        _drawPool = new int[blocksSettings.BlocksArray.Length];
     }
 
     /// <summary>The reset of a day wave. The tray is left alone: the wave's first tray overwrites all three slots.</summary>
@@ -100,7 +101,6 @@ public partial class GameCoreLogic
     {
         ClearIgnoredShapes();
         _emptyMapIndices.Clear();
-        _randomListIndices.Clear();
         Array.Clear(_bestRoundConfigs);
         _currentRoundIndex = 0;
         _refreshRoundState = RefreshRoundState.SEARCH;
