@@ -72,6 +72,10 @@ public sealed class BoardViewTests
         Assert.Equal(skins.Select(skin => puzzle.Records.Blocks.CellsArray[skin]), puzzle.Presenter.Slots.Select(slot => slot.AttachedSprite!.CellData));
     }
 
+    // The rows shown in turn by a whole refill of the 8 × 8 grid, once the clear animation's cells have left.
+    private static readonly string[] RefillRows =
+        ["0", "01", "012", "0123", "01234", "012345", "0123456", "01234567", "0123456", "012345", "01234", "0123", "012", "01", "0", ""];
+
     [Fact]
     public void The_all_clear_refill_fills_rows_bottom_up_then_empties_them_top_down_before_input_returns()
     {
@@ -98,7 +102,7 @@ public sealed class BoardViewTests
         // The clear animation's eight cells leave first; then one row more every 3 frames, bottom first,
         // then one row less every 3 frames, top first.
         var distinct = rowsByFrame.Where((rows, i) => i == 0 || rows != rowsByFrame[i - 1]).SkipWhile(rows => rows != "").Skip(1).ToList();
-        Assert.Equal(["0", "01", "012", "0123", "01234", "012345", "0123456", "01234567", "0123456", "012345", "01234", "0123", "012", "01", "0", ""], distinct);
+        Assert.Equal(RefillRows, distinct);
         // One random skin per refilled cell, all of the last skin here, none registered with the board.
         Assert.Equal(64, draws);
         Assert.Equal(64, puzzle.Logic.GetEmptyIndices().Length);
@@ -107,6 +111,26 @@ public sealed class BoardViewTests
         Assert.All(states.Take(end + 1), state => Assert.Equal(State.ALL_CLEAR, state));
         Assert.Equal(State.RUNNING, states[^1]);
         Assert.True(filledFrame > 0);
+    }
+
+    [Fact]
+    public void A_refill_after_one_cut_short_by_a_new_wave_and_the_refill_after_that_play_from_their_start()
+    {
+        using var puzzle = new DayPuzzle();
+        puzzle.StartWave();
+        // The new wave's reset stops the first refill while it still fills the grid.
+        var cutShort = PlayAllClear(puzzle, frames: 33);
+        Assert.Equal(RefillRows.Take(cutShort.Count), cutShort);
+        Assert.InRange(cutShort.Count, 2, 7);
+        puzzle.StartWave();
+        Assert.Equal(State.RUNNING, puzzle.Presenter.CurrentState);
+        Assert.Empty(puzzle.ShownGridSprites());
+
+        for (int refill = 0; refill < 2; refill++)
+        {
+            Assert.Equal(RefillRows, PlayAllClear(puzzle, frames: 150));
+            Assert.Equal(State.RUNNING, puzzle.Presenter.CurrentState);
+        }
     }
 
     [Fact]
@@ -189,6 +213,22 @@ public sealed class BoardViewTests
         clearing = puzzle.ShownGridSprites().Where(visual => visual.HideOwner is not null).ToList();
         Assert.Equal(8, clearing.Count);
         return puzzle;
+    }
+
+    /// <summary>An all-clear drop, then <paramref name="frames"/> frames: the rows shown in turn once the clear animation's cells have left.</summary>
+    private static List<string> PlayAllClear(DayPuzzle puzzle, int frames)
+    {
+        puzzle.Draw("........", "........", "........", "........", "........", "........", "........", ".#######");
+        puzzle.SetTray(0, 0, 0);
+        puzzle.Drop(0, 0, 0);
+        Assert.Equal(State.ALL_CLEAR, puzzle.Presenter.CurrentState);
+        var rowsByFrame = new List<string>();
+        for (int frame = 0; frame < frames; frame++)
+        {
+            puzzle.Step();
+            rowsByFrame.Add(ShownRows(puzzle));
+        }
+        return [.. rowsByFrame.Where((rows, i) => i == 0 || rows != rowsByFrame[i - 1]).SkipWhile(rows => rows != "").Skip(1)];
     }
 
     private static string ShownRows(DayPuzzle puzzle) =>

@@ -221,6 +221,14 @@ public partial class GameCoreLogic
     public (int X, int Y)[] GetEmptyIndices()
     {
         var empty = new List<(int X, int Y)>();
+        GetEmptyIndices(empty);
+        return [.. empty];
+    }
+
+    /// <summary>Lists (x, y) of every empty cell into <paramref name="empty"/>, in the order of <see cref="GetEmptyIndices()"/>.</summary>
+    public void GetEmptyIndices(List<(int X, int Y)> empty)
+    {
+        empty.Clear();
         for (int y = 0; y < GridHeight; y++)
         {
             for (int x = 0; x < GridWidth; x++)
@@ -229,7 +237,6 @@ public partial class GameCoreLogic
                     empty.Add((x, y));
             }
         }
-        return [.. empty];
     }
 
     private GameState ScoreClear(int lineCount)

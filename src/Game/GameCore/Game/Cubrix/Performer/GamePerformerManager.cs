@@ -34,11 +34,13 @@ public sealed partial class GamePerformerManager : Component
 
     private readonly List<BlockSprite> _blockScratch = new(8);
     private readonly List<GridSprite> _gridScratch = new(64);
+    private readonly List<(int X, int Y)> _refillCells = new(64);
     private readonly WaitGameSeconds _refillStartWait = new(0f);
     private readonly WaitGameSeconds _refillLineWait = new(0f);
     private readonly WaitGameSeconds _refillBetweenWait = new(0f);
     private Action? _onLineRoundChanged;
     private Routine? _refill;
+    private RefillSteps? _refillSteps;
 
     /// <summary>The template of a tray block visual.</summary>
     public SceneObject? BlockSpritePrefab { get => _blockSpritePrefab; set => _blockSpritePrefab = value; }
@@ -153,8 +155,8 @@ public sealed partial class GamePerformerManager : Component
     /// <summary>Every tray and grid visual back to its pool (a refill still running stops); input accepted again. The start of every later wave.</summary>
     public void RefreshGame()
     {
+        // The stopped handle is kept: the next refill takes it up.
         StopRoutine(_refill);
-        _refill = null;
         _blockScratch.Clear();
         BlockRoot.SceneObject.GetComponentsInChildren(false, _blockScratch);
         foreach (var block in _blockScratch)
@@ -255,7 +257,7 @@ public sealed partial class GamePerformerManager : Component
     {
         if (_coreLogic is null)
             return;
-        var empty = _coreLogic.GetEmptyIndices();
+        _coreLogic.GetEmptyIndices(_refillCells);
         if (refreshInput)
         {
             _blockScratch.Clear();
@@ -265,51 +267,9 @@ public sealed partial class GamePerformerManager : Component
             _blockScratch.Clear();
         }
         _coreLogic.InGameRefreshAll(refreshInput);
-        _refill = StartRoutine(RefillRoutine(empty));
-    }
-
-    private IEnumerator RefillRoutine((int X, int Y)[] empty)
-    {
-        _refillStartWait.Seconds = _animationsSettings.StartRefillDelay;
-        _refillLineWait.Seconds = _animationsSettings.LineRefillDelay;
-        _refillBetweenWait.Seconds = _animationsSettings.WaitBetweenRefillTime;
-        yield return _refillStartWait;
-
-        var skins = _blocksSettings.CellsArray;
-        int currentRow = empty.Length > 0 ? empty[0].Y : 0;
-        foreach (var (x, y) in empty)
-        {
-            if (y != currentRow)
-            {
-                yield return _refillLineWait;
-                currentRow = y;
-            }
-            var visual = AllocateGridSprite();
-            if (skins.Length > 0)
-                visual.ApplySprite(CubrixSprites.Of(skins[SharedRandom.Range(0, skins.Length)]));
-            visual.Transform.SetParent(GridRoot, keepWorldPose: false);
-            visual.Transform.LocalPosition = ComputePosition(x, y, 0f);
-        }
-        yield return _refillBetweenWait;
-
-        CollectRefillVisualsTopFirst();
-        if (_gridScratch.Count > 0)
-        {
-            float current = _gridScratch[0].Transform.LocalPosition.Y;
-            for (int i = 0; i < _gridScratch.Count; i++)
-            {
-                var visual = _gridScratch[i];
-                float y = visual.Transform.LocalPosition.Y;
-                if (y != current)
-                {
-                    yield return _refillLineWait;
-                    current = y;
-                }
-                FreeGridSprite(visual);
-            }
-        }
-        _gridScratch.Clear();
-        _currentState = GameCoreLogic.GameState.RUNNING;
+        // One refill at a time: they would share one body.
+        StopRoutine(_refill);
+        _refill = StartRoutine((_refillSteps ??= new RefillSteps(this)).Begin(), _refill);
     }
 
     /// <summary>
