@@ -4,21 +4,26 @@ namespace Bench.Cubrix;
 
 /// <summary>
 /// The frame in which a drop clears a row and a column and the empty tray is dealt again as a search
-/// tray (see <see cref="DayDropLoad"/>): one invocation per iteration, each after its own set-up.
+/// tray (see <see cref="DayDropLoad"/>), on every grid of <see cref="DayDropLoad.Grids"/>: one invocation
+/// per iteration, each after its own set-up, and enough iterations for a frame this short to be timed well.
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(1)]
+[IterationCount(20)]
 public class DayDropFrameBenchmark
 {
     private DayDropLoad? _load;
 
-    [Params(DayDropLoad.MidGame, DayDropLoad.Open)]
-    public string Grid { get; set; } = DayDropLoad.MidGame;
+    public static IEnumerable<string> Grids => DayDropLoad.Grids;
+
+    [ParamsSource(nameof(Grids))]
+    public string Grid { get; set; } = DayDropLoad.Open;
 
     [GlobalSetup]
     public void Setup()
     {
         _load = new DayDropLoad(Grid);
+        Console.WriteLine($"// {Grid}: {_load.FilledAfterDrop} cells filled after the drop");
         for (int i = 0; i < DayDropLoad.WarmUpDrops; i++)
         {
             _load.Settle();

@@ -11,18 +11,23 @@ namespace Bench.Cubrix;
 /// which the mouse lets go of the tray's last block so that it completes a row and a column. In that
 /// frame the board places and clears, raises its events, the clear animation, the score texts and the
 /// two line effects start, and the empty tray is dealt again as a search tray (the late mode's
-/// look-ahead). The grid around the two lines is either <see cref="Open"/> (40 % full, evenly spread:
-/// the look-ahead's costly case, few of its branches can be cut) or <see cref="MidGame"/> (a seeded
-/// mid-game board with its rows and columns a cell or two short, as the dealer benchmark uses). <see cref="Prepare"/> sets the scene up for it (a later wave
-/// from a fixed preset, the dealer moved on to its fortieth tray, the block pressed and moved over its
-/// cell); <see cref="DropFrame"/> is the frame; <see cref="Settle"/> lets the animations end.
-/// Shared by the benchmark and the allocation test so both measure the same frame.
+/// look-ahead). What the look-ahead then sees is one of <see cref="Grids"/>: <see cref="Open"/> (40 %
+/// full, evenly spread) or a grid of one of the dealer benchmark's families (<see cref="DealerSearchGrids"/>:
+/// empty, sparse with 10 to 25 filled cells in four patterns, mid-game, dense, nearly full), with the
+/// row and the column the drop completes laid over its emptiest row and column. <see cref="Prepare"/> sets
+/// the scene up for it (a later wave from a fixed preset, the dealer moved on to its fortieth tray, the
+/// block pressed and moved over its cell); <see cref="DropFrame"/> is the frame; <see cref="Settle"/>
+/// lets the animations end. Shared by the benchmark and the allocation test so both measure the same frame.
 /// </summary>
 public sealed class DayDropLoad : IDisposable
 {
     public const float Frame = 1f / 120f;
     public const string Open = "Open";
-    public const string MidGame = "MidGame";
+
+    /// <summary>Every grid the frame is measured on.</summary>
+    public static readonly string[] Grids = [Open, .. DealerSearchGrids.Families];
+
+    private const int Size = 8;
 
     /// <summary>Drops before a measurement: enough for the runtime to have compiled the frame's code in its final, optimised form.</summary>
     public const int WarmUpDrops = 300;
@@ -38,6 +43,7 @@ public sealed class DayDropLoad : IDisposable
     private readonly LevelSettingsSO _level;
     private readonly CubrixPreset _preset;
     private readonly Action<int, int, string?> _countLine;
+    private readonly int _dropCell;
     private Vector2 _target;
 
     /// <summary>The shared generator's seed: the dealt trays, their skins and the sparks, the same in every run.</summary>
@@ -64,7 +70,8 @@ public sealed class DayDropLoad : IDisposable
         Input.Source = _mouse;
         _manager = SceneObject.FindFirstOfType<CubrixManager>()!;
         _presenter = _manager.GetComponent<GamePerformerManager>()!;
-        _preset = Preset(grid);
+        (_preset, _dropCell) = Preset(grid);
+        FilledAfterDrop = _preset.GridPresetSprites.Count(sprite => sprite is not null) - 2 * (Size - 1);
         var wave = new CubrixSettings { WaveLength = 600f };
         wave.Preset = _preset;
         _level = new LevelSettingsSO { _steps = [new StepSettings { CubrixWave = wave }] };
@@ -76,13 +83,16 @@ public sealed class DayDropLoad : IDisposable
         GameCoreLogic.OnSingleLineBlast.AddListener(_manager, _countLine);
     }
 
+    /// <summary>Filled cells the look-ahead of the drop frame sees.</summary>
+    public int FilledAfterDrop { get; }
+
     /// <summary>Lines the last drop frame cleared: 2 when it went as planned.</summary>
     public int LinesCleared { get; private set; }
 
     /// <summary>The tray the drop dealt: three blocks again.</summary>
     public bool TrayIsFull => _manager.CoreLogic!.CurrentRoungData.LineNodes.All(node => node.Index >= 0);
 
-    /// <summary>Starts the wave again from the preset, moves the dealer to its 39th tray, and holds the single cell over the grid's corner.</summary>
+    /// <summary>Starts the wave again from the preset, moves the dealer to its 39th tray, and holds the single cell over the cell that completes both lines.</summary>
     public void Prepare()
     {
         _manager.InterruptGame();
@@ -96,8 +106,8 @@ public sealed class DayDropLoad : IDisposable
         var start = ScreenOf(block.Transform.Position);
         var settings = CubrixContent.Animations;
         float coefficient = Game.UI.UIManager.instance is { RefAndUserWidthHightCoefs.Y: > 0f } ui ? ui.RefAndUserWidthHightCoefs.Y : 1f;
-        var corner = _presenter.GridRoot.TransformPoint(_presenter.ComputePosition(0, 0, 0f));
-        _target = start - new Vector2(0f, settings.DragOffsetY / coefficient) + (ScreenOf(corner) - start) / settings.DragSensitivity;
+        var dropCell = _presenter.GridRoot.TransformPoint(_presenter.ComputePosition(_dropCell % Size, _dropCell / Size, 0f));
+        _target = start - new Vector2(0f, settings.DragOffsetY / coefficient) + (ScreenOf(dropCell) - start) / settings.DragSensitivity;
         _mouse.Press(start);
         Step(1);
         for (int i = 1; i <= 3; i++)
@@ -141,43 +151,44 @@ public sealed class DayDropLoad : IDisposable
         return new Vector2(screen.X, screen.Y);
     }
 
-    /// <summary>Row 0 and column 0 full but for their shared corner, the rest as <paramref name="grid"/> says without another full line; the single cell in the tray.</summary>
-    private static CubrixPreset Preset(string grid)
+    /// <summary>
+    /// The grid as <paramref name="grid"/> says, with its emptiest row and column (the lowest among equals)
+    /// full but for their shared cell, the drop's cell, and no other full line; the single cell in the tray.
+    /// </summary>
+    private static (CubrixPreset Preset, int DropCell) Preset(string grid)
     {
-        var filled = new bool[64];
-        if (grid == MidGame)
+        var filled = new bool[Size * Size];
+        foreach (int cell in GridCells(grid))
+            filled[cell] = true;
+        int dropRow = Emptiest(y => Enumerable.Range(0, Size).Count(x => filled[x + y * Size]));
+        int dropColumn = Emptiest(x => Enumerable.Range(0, Size).Count(y => filled[x + y * Size]));
+        for (int i = 0; i < Size; i++)
         {
-            foreach (int cell in CubrixGrids.MidGameCells(100, 8, 8))
-                filled[cell] = true;
+            filled[i + dropRow * Size] = true;
+            filled[dropColumn + i * Size] = true;
         }
-        else
+        filled[dropColumn + dropRow * Size] = false;
+        // Only the drop may complete lines: every other row and column keeps a hole off the drop's lines.
+        for (int i = 0; i < Size; i++)
         {
-            for (int y = 1; y < 8; y++)
-            {
-                for (int x = 1; x < 8; x++)
-                    filled[x + y * 8] = (x * 3 + y * 5) % 7 < 3;
-            }
+            if (i != dropRow && Enumerable.Range(0, Size).All(x => filled[x + i * Size]))
+                filled[(dropColumn == Size - 1 ? 0 : Size - 1) + i * Size] = false;
+            if (i != dropColumn && Enumerable.Range(0, Size).All(y => filled[i + y * Size]))
+                filled[i + (dropRow == Size - 1 ? 0 : Size - 1) * Size] = false;
         }
-        for (int i = 1; i < 8; i++)
-        {
-            filled[i] = true;
-            filled[i * 8] = true;
-        }
-        filled[0] = false;
-        // Only the drop may complete lines: every other row and column keeps a hole.
-        for (int i = 1; i < 8; i++)
-        {
-            if (Enumerable.Range(0, 8).All(x => filled[x + i * 8]))
-                filled[7 + i * 8] = false;
-            if (Enumerable.Range(0, 8).All(y => filled[i + y * 8]))
-                filled[i + 7 * 8] = false;
-        }
-        var cells = new string?[64];
-        for (int cell = 0; cell < 64; cell++)
+        var cells = new string?[Size * Size];
+        for (int cell = 0; cell < cells.Length; cell++)
         {
             if (filled[cell])
-                cells[cell] = $"cubrix.cell.{cell % 8}";
+                cells[cell] = $"cubrix.cell.{cell % Size}";
         }
-        return new CubrixPreset { GridPresetSprites = cells, BlockPresets = [new BlockPreset { BlockIndex = 0, CellIndex = 3 }] };
+        var preset = new CubrixPreset { GridPresetSprites = cells, BlockPresets = [new BlockPreset { BlockIndex = 0, CellIndex = 3 }] };
+        return (preset, dropColumn + dropRow * Size);
     }
+
+    private static IEnumerable<int> GridCells(string grid) => grid == Open
+        ? Enumerable.Range(0, Size * Size).Where(cell => cell % Size > 0 && cell / Size > 0 && ((cell % Size) * 3 + cell / Size * 5) % 7 < 3)
+        : DealerSearchGrids.Create(grid, Size, Size, seed: 1).Cells;
+
+    private static int Emptiest(Func<int, int> filledCells) => Enumerable.Range(0, Size).MinBy(filledCells);
 }

@@ -2,12 +2,12 @@ using System.Diagnostics;
 
 namespace Bench.Cubrix;
 
-/// <summary>A plain measurement of the day's drop frame (arguments "day-drop N [grid]"), per grid: mean and worst time and the bytes it allocates, after a warm-up long enough for the frame's code to be fully compiled.</summary>
+/// <summary>A plain measurement of the day's drop frame (arguments "day-drop N [grid]"), per grid of <see cref="DayDropLoad.Grids"/>: mean and worst time and the bytes it allocates, after a warm-up long enough for the frame's code to be fully compiled.</summary>
 internal static class DayDropMeasurement
 {
     public static void Run(int drops, string? only = null)
     {
-        foreach (string grid in new[] { DayDropLoad.MidGame, DayDropLoad.Open })
+        foreach (string grid in DayDropLoad.Grids)
         {
             if (only is null || only == grid)
                 Run(grid, drops);
@@ -39,6 +39,6 @@ internal static class DayDropMeasurement
             if (!load.TrayIsFull || load.LinesCleared != 2)
                 throw new InvalidOperationException("The drop did not clear two lines and deal a new tray.");
         }
-        Console.WriteLine($"{grid} grid, drop frames: {drops}, mean {total / drops:0.000} ms, worst {worst:0.000} ms, allocated {bytes / (double)drops:0.0} B/frame");
+        Console.WriteLine($"{grid} grid ({load.FilledAfterDrop} cells filled after the drop), drop frames: {drops}, mean {total / drops:0.000} ms, worst {worst:0.000} ms, allocated {bytes / (double)drops:0.0} B/frame");
     }
 }

@@ -50,13 +50,22 @@ internal static class DealerSearchMeasurement
         Console.WriteLine($"worst search {overallWorst:0.00} µs, least ratio to the reference {overallLeastRatio:0.0}");
     }
 
-    /// <summary>Runs every search for a while first, long enough for the runtime to have compiled them in their final, optimised form.</summary>
+    /// <summary>
+    /// Runs every search for a while first, the reference's too, long enough for the runtime to have
+    /// compiled them in their final, optimised form: a reference timed while still in its first, quick
+    /// form would flatter the ratio.
+    /// </summary>
     private static void WarmUp(List<DealerSearchSubject> subjects)
     {
-        foreach (var subject in subjects)
+        long referenceEnd = Stopwatch.GetTimestamp() + Stopwatch.Frequency;
+        for (int calls = 0; calls < 60 || Stopwatch.GetTimestamp() < referenceEnd;)
         {
-            subject.DealReferenceSearchTray();
-            subject.DealReferenceFittingTray();
+            foreach (var subject in subjects)
+            {
+                subject.DealReferenceSearchTray();
+                subject.DealReferenceFittingTray();
+                calls++;
+            }
         }
         long end = Stopwatch.GetTimestamp() + 2 * Stopwatch.Frequency;
         for (int round = 0; round < 30 || Stopwatch.GetTimestamp() < end; round++)

@@ -2,16 +2,23 @@ using Bench.Cubrix;
 
 namespace Game.Tests.Cubrix.Day;
 
-/// <summary>The day's busiest frame allocates nothing once pools and caches have grown (see <see cref="DayDropLoad"/>).</summary>
+/// <summary>
+/// The day's busiest frame allocates nothing once pools and caches have grown (see <see cref="DayDropLoad"/>),
+/// on an evenly spread grid, on a sparse one whose rows and columns many pairs of blocks could complete,
+/// and on an empty one, where the drop clears the whole grid and starts the all-clear refill.
+/// </summary>
 public sealed class DropFrameAllocationTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     private const int DropsPerRound = 20;
 
-    [Fact]
-    public void A_drop_that_clears_two_lines_and_deals_a_search_tray_allocates_nothing_in_steady_play()
+    [Theory]
+    [InlineData(DayDropLoad.Open)]
+    [InlineData(DealerSearchGrids.SparseLines)]
+    [InlineData(DealerSearchGrids.Empty)]
+    public void A_drop_that_clears_two_lines_and_deals_a_search_tray_allocates_nothing_in_steady_play(string grid)
     {
         output.WriteLine($"seed {DayDropLoad.Seed}");
-        using var load = new DayDropLoad();
+        using var load = new DayDropLoad(grid);
         // The warm-up also grows the tray's cell renderers to the most cells a dealt tray needs with this
         // seed: a new renderer, made once, is the pool growing, not garbage of the frame.
         for (int i = 0; i < 40; i++)
