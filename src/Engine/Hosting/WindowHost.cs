@@ -16,6 +16,8 @@ public sealed class WindowHost
     private readonly WindowHostOptions _options;
     private readonly List<IWindowLayer> _layers = new();
     private readonly List<string> _pendingScreenshots = new();
+    private RenderTexture2D _target;
+    private int _steppedFrames;
 
     public WindowHost(WindowHostOptions options)
     {
@@ -34,31 +36,50 @@ public sealed class WindowHost
     /// <summary>Opens the window and runs frames until it closes; <paramref name="start"/> runs once the window exists.</summary>
     public void Run(Action start)
     {
+        Open();
+        try
+        {
+            start();
+            RunFrames();
+            FrameLoop.DeliverQuit();
+            if (_options.ScreenshotPath is not null)
+                SaveScreenshot(_target, _options.ScreenshotPath);
+        }
+        finally
+        {
+            Close();
+        }
+    }
+
+    /// <summary>
+    /// Opens the window for a caller that runs the frames itself, one <see cref="Step"/> each (a
+    /// scripted session that plays the game frame by frame and saves pictures on the way), until
+    /// <see cref="Close"/>. Stepped frames take the focus the caller gives and wait for no frame rate.
+    /// </summary>
+    public void Open()
+    {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (Application.VerticalSync ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
         Raylib.SetExitKey(KeyboardKey.Null);
-        var target = Raylib.LoadRenderTexture(_options.Width, _options.Height);
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        _target = Raylib.LoadRenderTexture(_options.Width, _options.Height);
+        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
         AudioOutput.Open();
-        try
-        {
-            start();
-            RunFrames(target);
-            FrameLoop.DeliverQuit();
-            if (_options.ScreenshotPath is not null)
-                SaveScreenshot(target, _options.ScreenshotPath);
-        }
-        finally
-        {
-            Runtime.Restart();
-            AudioOutput.Close();
-            Raylib.UnloadRenderTexture(target);
-            Raylib.CloseWindow();
-        }
     }
 
-    private void RunFrames(RenderTexture2D target)
+    /// <summary>One frame of <paramref name="seconds"/> in a window opened with <see cref="Open"/>: the layers read their input, the engine runs the frame, the layers draw it and it is shown.</summary>
+    public void Step(float seconds) => Frame(_steppedFrames++, seconds);
+
+    /// <summary>Tears the engine's run down and closes the window.</summary>
+    public void Close()
+    {
+        Runtime.Restart();
+        AudioOutput.Close();
+        Raylib.UnloadRenderTexture(_target);
+        Raylib.CloseWindow();
+    }
+
+    private void RunFrames()
     {
         int appliedFrameRate = int.MinValue;
         bool appliedVerticalSync = Application.VerticalSync;
@@ -80,24 +101,29 @@ public sealed class WindowHost
                     Raylib.ClearWindowState(ConfigFlags.VSyncHint);
             }
             FrameLoop.SetFocus(Raylib.IsWindowFocused());
-            var viewport = WindowViewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _options.Width, _options.Height);
-            foreach (var layer in _layers)
-                layer.PollInput(viewport);
-
-            FrameLoop.RunFrame(_options.FixedFrameSeconds > 0f ? _options.FixedFrameSeconds : Raylib.GetFrameTime());
-
-            Raylib.BeginTextureMode(target);
-            Raylib.ClearBackground(Color.Black);
-            foreach (var layer in _layers)
-                layer.Draw();
-            Raylib.EndTextureMode();
-            if (_options.ScreenshotsAtFrames?.TryGetValue(frame, out string? path) == true)
-                SaveScreenshot(target, path);
-            foreach (string requested in _pendingScreenshots)
-                SaveScreenshot(target, requested);
-            _pendingScreenshots.Clear();
-            Present(target, viewport);
+            Frame(frame, _options.FixedFrameSeconds > 0f ? _options.FixedFrameSeconds : Raylib.GetFrameTime());
         }
+    }
+
+    private void Frame(int frame, float seconds)
+    {
+        var viewport = WindowViewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _options.Width, _options.Height);
+        foreach (var layer in _layers)
+            layer.PollInput(viewport);
+
+        FrameLoop.RunFrame(seconds);
+
+        Raylib.BeginTextureMode(_target);
+        Raylib.ClearBackground(Color.Black);
+        foreach (var layer in _layers)
+            layer.Draw();
+        Raylib.EndTextureMode();
+        if (_options.ScreenshotsAtFrames?.TryGetValue(frame, out string? path) == true)
+            SaveScreenshot(_target, path);
+        foreach (string requested in _pendingScreenshots)
+            SaveScreenshot(_target, requested);
+        _pendingScreenshots.Clear();
+        Present(_target, viewport);
     }
 
     private void Present(RenderTexture2D target, WindowViewport viewport)
