@@ -1,3 +1,5 @@
+using System.Numerics;
+using Engine.UI;
 using Engine;
 using Game.Core;
 using Game.UI;
@@ -99,6 +101,31 @@ public sealed class GameOverTests
         Assert.Equal($"x {hard}", panel._earnedHardCurrency!.Text);
         Assert.Equal(rig.Level.CurrentLevel!.BiomeData.Name, panel._biomeName!.Text);
         Assert.Equal("Desert", panel._biomeName.Text);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_result_panels_button_stays_out_of_sight_while_the_window_grows_and_slides_to_its_place_last(bool win)
+    {
+        using var rig = new LevelSceneRig();
+        rig.Tick();
+        var panel = Panel(rig, win);
+        var button = (RectTransform)panel._continueBtn.Transform;
+        var place = button.AnchoredPosition;
+
+        panel.EnableCanvas(true, 0f);
+        int growingFrames = 0;
+        for (; panel._windowTrasform.LocalScale.X < 0.999f && growingFrames < 100; growingFrames++)
+        {
+            Assert.Equal(Vector3.Zero, button.LocalScale);
+            rig.Tick();
+        }
+        rig.Step(3f);
+
+        Assert.InRange(growingFrames, 2, 99);
+        Assert.Equal(Vector3.One, button.LocalScale);
+        Assert.Equal(place, button.AnchoredPosition);
     }
 
     public sealed record WavesCase(string Name, string Format, bool Win, string Expected, bool Warns)

@@ -125,6 +125,10 @@ public sealed class GameOverCanvas : UICanvasController
         var button = (RectTransform)_continueBtn.Transform;
         var target = button.AnchoredPosition;
         button.AnchoredPosition = _continueBtnHideAnchoredPosition;
+        // The button rides in the window: while the window grows its hidden place passes through the
+        // screen, so it stays out of sight (and out of reach) until its own slide begins.
+        button.LocalScale = Vector3.Zero;
+        _animationSequence.AppendCallback(() => button.LocalScale = Vector3.One);
         _animationSequence.Append(button.TweenAnchoredPosition(target, _showButtonsTime));
     }
 }
