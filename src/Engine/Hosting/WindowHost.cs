@@ -67,13 +67,35 @@ public sealed class WindowHost
         AudioOutput.Open();
     }
 
-    /// <summary>One frame of <paramref name="seconds"/> in a window opened with <see cref="Open"/>: the layers read their input, the engine runs the frame, the layers draw it and it is shown.</summary>
-    public void Step(float seconds) => Frame(_steppedFrames++, seconds);
+    /// <summary>
+    /// One frame of <paramref name="seconds"/> in a window opened with <see cref="Open"/>: the layers
+    /// read their input, the engine runs the frame, the layers draw it and it is shown. Without
+    /// <paramref name="draw"/> (a long script that keeps only some frames) the window shows the last
+    /// frame drawn; a frame with a capture asked for is always drawn.
+    /// </summary>
+    public void Step(float seconds, bool draw = true)
+    {
+        if (draw || _pendingScreenshots.Count > 0)
+        {
+            Frame(_steppedFrames++, seconds);
+            return;
+        }
+        _steppedFrames++;
+        var viewport = WindowViewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _options.Width, _options.Height);
+        foreach (var layer in _layers)
+            layer.PollInput(viewport);
+        FrameLoop.RunFrame(seconds);
+        Raylib.PollInputEvents();
+    }
+
+    /// <summary>Tears the engine's run down and starts a fresh one in the same window (a script playing the application closed and started again).</summary>
+    public void Restart() => Runtime.Restart();
 
     /// <summary>Tears the engine's run down and closes the window.</summary>
     public void Close()
     {
         Runtime.Restart();
+        AtlasUpload.Forget();
         AudioOutput.Close();
         Raylib.UnloadRenderTexture(_target);
         Raylib.CloseWindow();

@@ -32,4 +32,7 @@ internal static class AtlasUpload
             ArtKit.Atlas.GpuId = texture.Id;
         }
     }
+
+    /// <summary>The atlas lived on the graphics device of a window now closed: the next window's first draw uploads it anew.</summary>
+    public static void Forget() => ArtKit.Atlas.GpuId = 0;
 }
