@@ -208,10 +208,13 @@ internal sealed class SeenButton(Selectable selectable, DrawnGraphic face)
 
     public Vector2 Centre => Face.Centre;
 
-    /// <summary>Fully faded in, looking usable, and the first to take a press at its middle.</summary>
+    /// <summary>Fully faded in, looking usable, its middle on the screen, and the first to take a press there.</summary>
     public bool CanTap =>
         CanvasGroup.Resolve(Selectable.SceneObject).Alpha >= 0.999f && Selectable.IsInteractable()
-        && Sight.TakesPressAt(Selectable.Transform, Centre);
+        && OnScreen(Centre) && Sight.TakesPressAt(Selectable.Transform, Centre);
+
+    // A finger reaches nothing beyond the screen's edges, though the interface takes presses there.
+    private static bool OnScreen(Vector2 point) => point.X >= 0f && point.Y >= 0f && point.X < Screen.Width && point.Y < Screen.Height;
 
     /// <summary>Fully faded in and looking usable, whatever is drawn over it.</summary>
     public bool LooksUsable => CanvasGroup.Resolve(Selectable.SceneObject).Alpha >= 0.999f && Selectable.IsInteractable();
