@@ -38,6 +38,7 @@ public sealed class EveryScreenWindowTests
         ("passives", 60, 796, "the damage upgrade's red badge", c => c.R > 0.7f && c.G < 0.5f),
         ("lose", 160, 730, "the red ribbon of the defeat", c => c.R > 0.6f && c.G < 0.4f),
         ("lose", 240, 620, "the broken heart", c => c.R > 0.6f && c.B < 0.6f),
+        ("lose", 270, 60, "the try-again button sliding in", c => c.R > 0.85f && c.G is > 0.4f and < 0.6f && c.B < 0.35f),
         ("menu-levelup", 270, 625, "the level's gold star", IsGold),
         ("menu-unlock", 200, 565, "the talents tab's picture on the popup", c => Near(c, new Color(0.98f, 0.56f, 0.24f))),
         ("tutorial-menu-tab", 490, 60, "the talents tab, whole through the hole", c => c.B > 0.45f && c.B > c.G + 0.2f),
@@ -58,6 +59,7 @@ public sealed class EveryScreenWindowTests
         ("menu-continue", 435, 385, "the new-run button", c => Near(c, new Color(0.98f, 0.56f, 0.24f))),
         ("win", 160, 730, "the golden ribbon of the victory", c => c.R > 0.8f && c.G > 0.5f && c.B < 0.4f),
         ("win", 270, 640, "the middle star", IsGold),
+        ("win", 270, 60, "the continue button sliding in", c => Near(c, new Color(0.30f, 0.76f, 0.36f))),
         ("carousel-next", 270, 560, "the desert page, next to play, in the middle", c => c.R > 0.85f && c.G is > 0.45f and < 0.85f && c.B < 0.65f),
     ];
 
