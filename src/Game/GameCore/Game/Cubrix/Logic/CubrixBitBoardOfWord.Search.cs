@@ -34,9 +34,9 @@ internal sealed partial class CubrixBitBoard<T>
     private int[] _areaRankOfShape = [];
     private int[] _areaOfRank = [];
 
-    // Per shape, its rows (and its columns) that hold cells of its mask, and how many each holds.
-    private (int Line, int Cells)[][] _shapeRowCells = [];
-    private (int Line, int Cells)[][] _shapeColumnCells = [];
+    // Per shape, the cells of its mask in each of its rows and in each of its columns.
+    private int[][] _rowCellCounts = [];
+    private int[][] _columnCellCounts = [];
 
     private int[] _rowOfCell = [];
     private int[] _columnOfCell = [];
@@ -68,7 +68,6 @@ internal sealed partial class CubrixBitBoard<T>
     // each live line misses and, per placement and live line, how many of them the placement covers.
     private int _fullLines;
     private int _liveLines;
-    private int _liveRows;
     private int[] _liveRow = [];
     private int[] _liveColumn = [];
     private int[] _liveMissing = [];
@@ -79,8 +78,6 @@ internal sealed partial class CubrixBitBoard<T>
     private ulong[] _closers = [];
     private int[] _openLine = [];
     private int[] _openNeed = [];
-    private int[] _openRowsByNeed = [];
-    private int[] _openColumnsByNeed = [];
 
     private int[] _ignored = [];
 
@@ -93,8 +90,8 @@ internal sealed partial class CubrixBitBoard<T>
         _areaRankOfShape = [.. _areas.Select(area => Array.IndexOf(areas, area))];
         int mostCells = _walkOffsets.Length == 0 ? 0 : _walkOffsets.Max(offsets => offsets.Length);
 
-        _shapeRowCells = [.. _walkOffsets.Select(offsets => LineCells(offsets, offset => offset / _width))];
-        _shapeColumnCells = [.. _walkOffsets.Select(offsets => LineCells(offsets, offset => offset % _width))];
+        _rowCellCounts = [.. _walkOffsets.Select(offsets => LineCellCounts(offsets, offset => offset / _width))];
+        _columnCellCounts = [.. _walkOffsets.Select(offsets => LineCellCounts(offsets, offset => offset % _width))];
         _rowOfCell = [.. Enumerable.Range(0, _cellCount).Select(cell => cell / _width)];
         _columnOfCell = [.. Enumerable.Range(0, _cellCount).Select(cell => cell % _width)];
         _candidateOfCell = new int[_cellCount];
@@ -115,12 +112,15 @@ internal sealed partial class CubrixBitBoard<T>
         _closers = new ulong[words];
         _openLine = new int[lines];
         _openNeed = new int[lines];
-        _openRowsByNeed = new int[mostCells + 1];
-        _openColumnsByNeed = new int[mostCells + 1];
     }
 
-    private static (int Line, int Cells)[] LineCells(int[] offsets, Func<int, int> line) =>
-        [.. offsets.GroupBy(line).Select(cells => (cells.Key, cells.Count()))];
+    private static int[] LineCellCounts(int[] offsets, Func<int, int> line)
+    {
+        var counts = new int[offsets.Length == 0 ? 0 : offsets.Max(line) + 1];
+        foreach (int offset in offsets)
+            counts[line(offset)]++;
+        return counts;
+    }
 
     public override void SearchPair(ReadOnlySpan<int> candidates, int slotZeroShape, int[] ignoredCounts, int[] bestRoundConfigs,
         ref float bestScore)
@@ -232,7 +232,6 @@ internal sealed partial class CubrixBitBoard<T>
         _liveLines = 0;
         for (int y = 0; y < _height; y++)
             _liveRow[y] = LiveLine(_rowMasks[y] & empty);
-        _liveRows = _liveLines;
         for (int x = 0; x < _width; x++)
             _liveColumn[x] = LiveLine(_columnMasks[x] & empty);
     }
@@ -264,16 +263,17 @@ internal sealed partial class CubrixBitBoard<T>
         {
             int shape = _placementShape[p], anchor = _placementAnchor[p];
             int x = _columnOfCell[anchor], y = _rowOfCell[anchor];
-            foreach (var (row, cells) in _shapeRowCells[shape])
-                CountCoveredCells(p, _liveRow[y + row], cells);
-            foreach (var (column, cells) in _shapeColumnCells[shape])
-                CountCoveredCells(p, _liveColumn[x + column], cells);
+            int[] rowCells = _rowCellCounts[shape], columnCells = _columnCellCounts[shape];
+            for (int r = 0; r < rowCells.Length; r++)
+                CountCoveredCells(p, _liveRow[y + r], rowCells[r]);
+            for (int c = 0; c < columnCells.Length; c++)
+                CountCoveredCells(p, _liveColumn[x + c], columnCells[c]);
         }
     }
 
     private void CountCoveredCells(int placement, int line, int cells)
     {
-        if (line < 0)
+        if (line < 0 || cells == 0)
             return;
         int set = line * _mostCells + cells - 1;
         _coveredOfLine[placement * _liveLines + line] = (ushort)cells;
@@ -297,36 +297,14 @@ internal sealed partial class CubrixBitBoard<T>
                 _openLine[open] = line;
                 _openNeed[open] = need;
                 open++;
-                (line < _liveRows ? _openRowsByNeed : _openColumnsByNeed)[need]++;
             }
         }
-        int closable = open == 0 ? 0 : MostLinesOneBlockCloses(_openRowsByNeed) + MostLinesOneBlockCloses(_openColumnsByNeed);
         int baseLines = _fullLines + filledAlone, areaFirst = _areas[_placementShape[first]];
-        if (!best.CouldBeBeatenBy(Score(baseLines + closable, areaZero, areaFirst, _largestEarlierArea[first]), first, first - 1))
+        if (!best.CouldBeBeatenBy(Score(baseLines + open, areaZero, areaFirst, _largestEarlierArea[first]), first, first - 1))
             return;
 
         OfferCloserPartners(first, open, baseLines, areaZero, areaFirst, ref best);
         OfferLargestOtherPartner(first, baseLines, areaZero, areaFirst, ref best);
-    }
-
-    /// <summary>
-    /// The most of these open rows (or columns) that one more block could close: each takes as many of
-    /// the block's cells as it still misses, and no block has more than <see cref="_mostCells"/>, so at
-    /// best the ones missing least. Empties the counts for the next placement.
-    /// </summary>
-    private int MostLinesOneBlockCloses(int[] openByNeed)
-    {
-        int cells = _mostCells, lines = 0;
-        for (int need = 1; need <= _mostCells; need++)
-        {
-            for (int open = openByNeed[need]; open > 0 && cells >= need; open--)
-            {
-                cells -= need;
-                lines++;
-            }
-            openByNeed[need] = 0;
-        }
-        return lines;
     }
 
     /// <summary>
