@@ -10,8 +10,10 @@ namespace Bench.Menu;
 /// <summary>
 /// The real main menu in steady use, headless: either the level carousel dragged a little and let
 /// go, over and over, so that it keeps gliding between pages, or the talent tree dragged up and down
-/// its whole column, so that buttons keep leaving the view and coming back. Each frame is 1/60 s
-/// with the UI laid out as drawing would. Shared by the benchmark and the allocation test.
+/// its whole column, so that buttons keep leaving the view and coming back, or a player browsing the
+/// whole menu in a loop (the carousel glides, the talents tab slides in, the tree is dragged, a
+/// talent's panel grows in and shrinks away, the battle tab slides back). Each frame is 1/60 s
+/// with the UI laid out as drawing would. Shared by the benchmarks and the allocation tests.
 /// </summary>
 public sealed class MenuLoad : IDisposable
 {
@@ -27,12 +29,17 @@ public sealed class MenuLoad : IDisposable
     private readonly string _previousFolder = Application.PersistentDataPath;
     private readonly Motion _motion;
     private readonly Vector2 _start;
+    private readonly Vector2 _treeStart;
+    private readonly Vector2 _battleTab;
+    private readonly Vector2 _talantsTab;
+    private TalantTreeElementUI? _pressedTalant;
     private int _frame;
 
     public enum Motion
     {
         CarouselGliding,
         TreeScrolling,
+        Browsing,
     }
 
     public MenuLoad(Motion motion)
@@ -52,17 +59,27 @@ public sealed class MenuLoad : IDisposable
         Steps(2);
         Tree = UIManager.instance!.GetCanvas<TalantTreeState>()!;
         Carousel = UIManager.instance.GetCanvas<BattleState>()!._biomesScrollingSystem!;
-        if (motion == Motion.TreeScrolling)
+        var tabs = UIManager.instance.GetCanvas<MainMenuCanvas>()!._bottomBar!._buttonStates;
+        _battleTab = ScreenPoint((RectTransform)tabs[0].Button!.Transform);
+        _talantsTab = ScreenPoint((RectTransform)tabs[1].Button!.Transform);
+        _start = ScreenPoint((RectTransform)Carousel._scrollRect!.Transform);
+        if (motion != Motion.CarouselGliding)
         {
-            var tab = UIManager.instance.GetCanvas<MainMenuCanvas>()!._bottomBar!._buttonStates[1].Button!;
-            Press(ScreenPoint((RectTransform)tab.Transform));
-            Release();
+            Tap(_talantsTab);
             Steps(30);
-            _start = ScreenPoint(Tree._viewportRect);
+            _treeStart = ScreenPoint(Tree._viewportRect);
         }
-        else
-            _start = ScreenPoint((RectTransform)Carousel._scrollRect!.Transform);
+        if (motion == Motion.TreeScrolling)
+            _start = _treeStart;
+        if (motion == Motion.Browsing)
+        {
+            Tap(_battleTab);
+            Steps(30);
+        }
     }
+
+    /// <summary>Frames of one loop of <see cref="Motion.Browsing"/>.</summary>
+    public const int BrowsingCycle = 248;
 
     public TalantTreeState Tree { get; }
 
@@ -71,21 +88,73 @@ public sealed class MenuLoad : IDisposable
     /// <summary>One frame of the motion.</summary>
     public void Frame()
     {
-        int cycle = _motion == Motion.CarouselGliding ? CarouselCycle : TreeCycle;
-        int inCycle = _frame % cycle;
+        if (_motion == Motion.Browsing)
+            Browse(_frame % BrowsingCycle);
+        else if (_motion == Motion.CarouselGliding)
+            Drag(_start, _frame, CarouselCycle, horizontal: true, 30f, _frame / CarouselCycle % 2 == 0 ? -1f : 1f);
         // The tree goes up its whole column in six drags, then down again.
-        float direction = _motion == Motion.CarouselGliding
-            ? (_frame / cycle % 2 == 0 ? -1f : 1f)
-            : (_frame / cycle % 12 < 6 ? -1f : 1f);
-        float step = _motion == Motion.CarouselGliding ? 30f : 40f;
-        if (inCycle == 0)
-            _mouse.Press(_start);
-        else if (inCycle <= DragFrames)
-            _mouse.PointerPosition = _start + (_motion == Motion.CarouselGliding ? new Vector2(step * inCycle * direction, 0f) : new Vector2(0f, step * inCycle * direction));
-        else if (inCycle == DragFrames + 1)
-            _mouse.Release(_mouse.PointerPosition);
+        else
+            Drag(_start, _frame, TreeCycle, horizontal: false, 40f, _frame / TreeCycle % 12 < 6 ? -1f : 1f);
         _frame++;
         Steps(1);
+    }
+
+    /// <summary>Whether the talent panel is open (it is for part of every browsing loop).</summary>
+    public bool TalantPanelShown => Tree.InfoPopup.ShownTalant is not null;
+
+    // Two glides of the carousel, the talents tab, two drags of the tree, a talent's panel opened
+    // and closed again by a second tap, and the battle tab; each tab's slide is let finish.
+    private void Browse(int frame)
+    {
+        if (frame < 2 * CarouselCycle)
+            Drag(_start, frame, CarouselCycle, horizontal: true, 30f, frame / CarouselCycle == 0 ? -1f : 1f);
+        else if (frame < 2 * CarouselCycle + 32)
+            TapAt(frame - 2 * CarouselCycle, _talantsTab);
+        else if (frame < 2 * CarouselCycle + 32 + 2 * TreeCycle)
+        {
+            int drag = frame - 2 * CarouselCycle - 32;
+            Drag(_treeStart, drag, TreeCycle, horizontal: false, 40f, drag / TreeCycle == 0 ? -1f : 1f);
+        }
+        else if (frame < 2 * CarouselCycle + 32 + 2 * TreeCycle + 40)
+        {
+            int inTap = frame - 2 * CarouselCycle - 32 - 2 * TreeCycle;
+            if (inTap == 0)
+                _pressedTalant = Tree.VisibleButtons[Tree.VisibleButtons.Count / 2];
+            TapAt(inTap, _pressedTalant!);
+        }
+        // The same talent again, where the panel's scroll has taken it.
+        else if (frame < 2 * CarouselCycle + 32 + 2 * TreeCycle + 80)
+            TapAt(frame - 2 * CarouselCycle - 32 - 2 * TreeCycle - 40, _pressedTalant!);
+        else
+            TapAt(frame - 2 * CarouselCycle - 32 - 2 * TreeCycle - 80, _battleTab);
+    }
+
+    private void Drag(Vector2 start, int frame, int cycle, bool horizontal, float step, float direction)
+    {
+        int inCycle = frame % cycle;
+        if (inCycle == 0)
+            _mouse.Press(start);
+        else if (inCycle <= DragFrames)
+            _mouse.PointerPosition = start + (horizontal ? new Vector2(step * inCycle * direction, 0f) : new Vector2(0f, step * inCycle * direction));
+        else if (inCycle == DragFrames + 1)
+            _mouse.Release(_mouse.PointerPosition);
+    }
+
+    // A press on the first frame, let go on the next.
+    private void TapAt(int frame, Vector2 point)
+    {
+        if (frame == 0)
+            _mouse.Press(point);
+        else if (frame == 1)
+            _mouse.Release(point);
+    }
+
+    private void TapAt(int frame, Component button)
+    {
+        if (frame == 0)
+            _mouse.Press(ScreenPoint((RectTransform)button.Transform));
+        else if (frame == 1)
+            _mouse.Release(_mouse.PointerPosition);
     }
 
     public void Dispose()
@@ -95,15 +164,11 @@ public sealed class MenuLoad : IDisposable
         Directory.Delete(_folder, recursive: true);
     }
 
-    private void Press(Vector2 point)
+    private void Tap(Vector2 point)
     {
         _mouse.Press(point);
         Steps(1);
-    }
-
-    private void Release()
-    {
-        _mouse.Release(_mouse.PointerPosition);
+        _mouse.Release(point);
         Steps(2);
     }
 

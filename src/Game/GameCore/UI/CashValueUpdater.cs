@@ -44,7 +44,8 @@ public sealed class CashValueUpdater : Component
         _text.Text = TextOf(whole);
     }
 
-    private static string TextOf(int whole)
+    /// <summary>The short number form of <paramref name="whole"/>, made once for every number below 10000.</summary>
+    internal static string TextOf(int whole)
     {
         if (whole < 0 || whole >= PrebuiltTexts)
             return whole.FormatIntToString();

@@ -90,10 +90,14 @@ public class UICanvasController : Component
         if (state is null)
             return;
         if (previousHadTransition)
-            CoroutineHelper.WaitForAction(() => state.EnableCanvas(true, fadeDuration), fadeDuration, unscaledTime: true);
+            ShowAfterFade(state, fadeDuration);
         else
             state.EnableCanvas(true, fadeDuration);
     }
+
+    // Apart, so only a switch that waits makes the closure.
+    private static void ShowAfterFade(UICanvasController state, float fadeDuration) =>
+        CoroutineHelper.WaitForAction(() => state.EnableCanvas(true, fadeDuration), fadeDuration, unscaledTime: true);
 
     /// <summary>Effective once; the scene container calls it on every screen it gathers.</summary>
     public virtual void InitReferences()

@@ -28,6 +28,7 @@ public sealed class TalantInfoPopup
     internal RectTransform? _root;
     private Tween _scaleTween;
     private PricedTalant? _shownTalant;
+    private Action? _deactivateRoot;
 
     public float YSize => _root?.Rect.Height ?? 0f;
 
@@ -59,7 +60,7 @@ public sealed class TalantInfoPopup
         if (_talantDescription is not null)
             _talantDescription.Text = talantInfo.Info;
         if (_costValue is not null)
-            _costValue.Text = ((int)pricedTalant.Cost.Value).FormatIntToString();
+            _costValue.Text = CashValueUpdater.TextOf((int)pricedTalant.Cost.Value);
         if (_costIcon is not null)
             _costIcon.Sprite = _currenciesSettings?.GetCurrencyIconByType(pricedTalant.Cost.Type);
         if (_root is not null)
@@ -83,7 +84,7 @@ public sealed class TalantInfoPopup
         _shownTalant = null;
         if (_root is not { } root)
             return;
-        _scaleTween = root.TweenScale(0f, _config.InfoPopupDurationOut).OnComplete(() => root.SceneObject.SetActive(false));
+        _scaleTween = root.TweenScale(0f, _config.InfoPopupDurationOut).OnComplete(_deactivateRoot ??= DeactivateRoot);
     }
 
     public void HideImmediately()
@@ -92,6 +93,8 @@ public sealed class TalantInfoPopup
         _shownTalant = null;
         _root?.SceneObject.SetActive(false);
     }
+
+    private void DeactivateRoot() => _root?.SceneObject.SetActive(false);
 
     private void RaiseBuyClick() => OnBuyClick.Invoke(_shownTalant!);
 }

@@ -60,6 +60,9 @@ public sealed partial class TalantTreeState : UICanvasController
     private int _playerGlobalLevel;
     private SaveData _save = null!;
     private Tween _contentAutoMoveTween;
+    // Made once, so switching tabs and opening a talent's panel make no garbage.
+    private Action? _deactivate;
+    private Action? _hideScrollBlocker;
     private Tween _animationTween;
     private Vector2 _contentMoveDelta;
     private Vector2 _contentLastFramePosition;
@@ -111,7 +114,7 @@ public sealed partial class TalantTreeState : UICanvasController
             PutContentAtLastOwnedTalant();
             return;
         }
-        _animationTween = page.TweenAnchoredPosition(_hidePosition, _showHideTime).SetLink(this).OnComplete(Deactivate);
+        _animationTween = page.TweenAnchoredPosition(_hidePosition, _showHideTime).SetLink(this).OnComplete(_deactivate ??= Deactivate);
     }
 
     /// <summary>The talent index of a content y: the nearest slot, a half going to the even one.</summary>
@@ -273,7 +276,7 @@ public sealed partial class TalantTreeState : UICanvasController
         _contentAutoMoveTween = _scrollContentRect
             .TweenAnchoredPositionY(_scrollContentRect.AnchoredPosition.Y - offset, AutoMoveSeconds(offset))
             .SetLink(this)
-            .OnComplete(HideScrollBlocker);
+            .OnComplete(_hideScrollBlocker ??= HideScrollBlocker);
     }
 
     private void StopScrollMotion()
