@@ -56,6 +56,7 @@ public sealed class EveryScreenWindowTests
         ("pause", 20, 480, "the game dimmed behind the window", c => Luminance(c) < 0.45f),
         ("menu-continue", 450, 530, "the continue popup's window", c => Near(c, new Color(0.90f, 0.87f, 0.81f))),
         ("menu-continue", 105, 385, "the continue button", c => Near(c, new Color(0.30f, 0.76f, 0.36f))),
+        ("menu-continue", 146, 388, "the continue button's face between its icon and caption", c => Near(c, new Color(0.30f, 0.76f, 0.36f))),
         ("menu-continue", 435, 385, "the new-run button", c => Near(c, new Color(0.98f, 0.56f, 0.24f))),
         ("win", 160, 730, "the golden ribbon of the victory", c => c.R > 0.8f && c.G > 0.5f && c.B < 0.4f),
         ("win", 270, 640, "the middle star", IsGold),

@@ -45,6 +45,11 @@ public static class MenuWidgets
     }
 
     /// <summary>A rounded haptic button in <paramref name="color"/> with a white caption and, optionally, an icon before it.</summary>
+    // An icon beside a caption sits near the button's left end and the caption moves right of the
+    // middle, so a long caption on a narrow button (the continue offer's) keeps clear of the icon.
+    private const float IconMargin = 30f;
+    private const float CaptionShiftPastIcon = 20f;
+
     public static VibroBtn Button(Transform parent, string name, Vector2 position, Vector2 size, Color color, string? caption, string? icon = null, float fontSize = 60f)
     {
         var background = Sliced(parent, name, position, size, color, "button");
@@ -53,12 +58,12 @@ public static class MenuWidgets
         float iconSize = MathF.Min(size.Y * 0.5f, 84f);
         if (icon is not null)
         {
-            var at = caption is null ? new Vector2(0f, 6f) : new Vector2(-size.X / 2f + iconSize * 0.5f + 44f, 6f);
+            var at = caption is null ? new Vector2(0f, 6f) : new Vector2(-size.X / 2f + iconSize * 0.5f + IconMargin, 6f);
             Picture(background.Transform, "Icon", at, new Vector2(iconSize), Color.White, icon);
         }
         if (caption is not null)
         {
-            float shift = icon is null ? 0f : iconSize * 0.5f + 10f;
+            float shift = icon is null ? 0f : iconSize * 0.5f + CaptionShiftPastIcon;
             UiElements.Label(background.Transform, "CaptionShadow", new Vector2(shift, 2f), size, caption, fontSize, color * new Color(0.55f, 0.55f, 0.55f));
             UiElements.Label(background.Transform, "Caption", new Vector2(shift, 8f), size, caption, fontSize, Color.White);
         }
