@@ -6,10 +6,13 @@ namespace Bench.Cubrix;
 /// The frame in which a drop clears a row and a column and the empty tray is dealt again as a search
 /// tray (see <see cref="DayDropLoad"/>), on every grid of <see cref="DayDropLoad.Grids"/>: one invocation
 /// per iteration, each after its own set-up, and enough iterations for a frame this short to be timed well.
+/// No full collection is forced before the frame: in play none comes before it, and one would leave the
+/// frame cold caches that make it look twice as long.
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(1)]
 [IterationCount(20)]
+[GcForce(false)]
 public class DayDropFrameBenchmark
 {
     private DayDropLoad? _load;
