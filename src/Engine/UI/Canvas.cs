@@ -32,7 +32,18 @@ public sealed class Canvas : Component
         ?? throw new InvalidOperationException($"The canvas \"{Name}\" needs an object made with a RectTransform.");
 
     /// <summary>The nearest enclosing canvas, or null for a root canvas.</summary>
-    public Canvas? ParentCanvas => Transform.Parent?.SceneObject.GetComponentInParent<Canvas>();
+    public Canvas? ParentCanvas
+    {
+        get
+        {
+            for (var transform = Transform.Parent; transform is not null; transform = transform.Parent)
+            {
+                if (On(transform.SceneObject) is { } canvas)
+                    return canvas;
+            }
+            return null;
+        }
+    }
 
     public bool IsRootCanvas => ParentCanvas is null;
 
@@ -98,10 +109,32 @@ public sealed class Canvas : Component
     /// <summary>Sizes and places a root canvas at once, so its elements measure right before the first frame is drawn.</summary>
     internal void PlaceNowIfRoot()
     {
-        if (!IsRootCanvas || RenderMode == CanvasRenderMode.WorldSpace)
+        if (IsRootCanvas)
+            PlaceNowAsRoot();
+    }
+
+    /// <summary>What <see cref="PlaceNowIfRoot"/> does, for a caller that knows the canvas is a root.</summary>
+    internal void PlaceNowAsRoot()
+    {
+        if (RenderMode == CanvasRenderMode.WorldSpace)
             return;
         GetComponent<CanvasScaler>()?.ApplyTo(this);
         PlaceRoot();
+    }
+
+    /// <summary>
+    /// The object's first live canvas, the type written out: the generic look-up tests each component
+    /// through a shared type check, and the UI walk asks for the canvases above every character's bar.
+    /// </summary>
+    internal static Canvas? On(SceneObject sceneObject)
+    {
+        var components = sceneObject.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Canvas { IsAlive: true } canvas)
+                return canvas;
+        }
+        return null;
     }
 
     protected override void OnEnable()

@@ -15,6 +15,18 @@ public sealed class CanvasGroup : Component
 
     public bool IgnoreParentGroups { get; set; }
 
+    // The type written out, as the UI walk asks at every canvas's parent chain (see Canvas.On).
+    private static CanvasGroup? On(SceneObject sceneObject)
+    {
+        var components = sceneObject.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is CanvasGroup { IsAlive: true } group)
+                return group;
+        }
+        return null;
+    }
+
     /// <summary>The combined alpha and flags of every enabled group from <paramref name="sceneObject"/> up.</summary>
     public static GroupRules Resolve(SceneObject sceneObject)
     {
@@ -22,7 +34,7 @@ public sealed class CanvasGroup : Component
         bool interactable = true, blocksRaycasts = true;
         for (var transform = sceneObject.Transform; transform is not null; transform = transform.Parent)
         {
-            var group = transform.SceneObject.GetComponent<CanvasGroup>();
+            var group = On(transform.SceneObject);
             if (group is null || !group.Enabled)
                 continue;
             alpha *= group.Alpha;

@@ -41,14 +41,7 @@ public sealed class RectTransform : Transform
     }
 
     /// <summary>The rectangle in local space (relative to the pivot), before rotation and scale.</summary>
-    public Rect Rect
-    {
-        get
-        {
-            var size = Size;
-            return new Rect(-_pivot.X * size.X, -_pivot.Y * size.Y, size.X, size.Y);
-        }
-    }
+    public Rect Rect => RectWithin(ParentRect);
 
     public Vector2 Size => ParentRect.Size * (_anchorMax - _anchorMin) + _sizeDelta;
 
@@ -82,14 +75,7 @@ public sealed class RectTransform : Transform
     }
 
     /// <summary>Re-derives the local position from the anchors (the layout pass calls it top-down every frame).</summary>
-    public void Apply()
-    {
-        var parent = ParentRect;
-        var reference = parent.Position + parent.Size * Vector2.Lerp(_anchorMin, _anchorMax, _pivot);
-        var position = reference + _anchoredPosition;
-        _writtenLocal = new Vector3(position, LocalPosition.Z);
-        LocalPosition = _writtenLocal;
-    }
+    public void Apply() => ApplyWithin(ParentRect);
 
     /// <summary>A direct change of the local position since the last layout wins over the stored anchored position.</summary>
     internal void AdoptDirectMove()
@@ -97,11 +83,43 @@ public sealed class RectTransform : Transform
         var local = LocalPosition;
         if (local.X == _writtenLocal.X && local.Y == _writtenLocal.Y)
             return;
-        var parent = ParentRect;
-        var reference = parent.Position + parent.Size * Vector2.Lerp(_anchorMin, _anchorMax, _pivot);
-        _anchoredPosition = new Vector2(local.X, local.Y) - reference;
+        AdoptMove(ParentRect, local);
+    }
+
+    /// <summary>
+    /// <see cref="AdoptDirectMove"/> then <see cref="Apply"/>, in the parent's rectangle the layout
+    /// pass has just worked out (asking the parent would work out every rectangle up to the root
+    /// again, for every element).
+    /// </summary>
+    internal void LayOutWithin(Rect parent)
+    {
+        var local = LocalPosition;
+        if (local.X != _writtenLocal.X || local.Y != _writtenLocal.Y)
+            AdoptMove(parent, local);
+        ApplyWithin(parent);
+    }
+
+    /// <summary>This element's <see cref="Rect"/> in the parent's rectangle <paramref name="parent"/>.</summary>
+    internal Rect RectWithin(Rect parent)
+    {
+        var size = parent.Size * (_anchorMax - _anchorMin) + _sizeDelta;
+        return new Rect(-_pivot.X * size.X, -_pivot.Y * size.Y, size.X, size.Y);
+    }
+
+    private void ApplyWithin(Rect parent)
+    {
+        var position = Reference(parent) + _anchoredPosition;
+        _writtenLocal = new Vector3(position, LocalPosition.Z);
+        LocalPosition = _writtenLocal;
+    }
+
+    private void AdoptMove(Rect parent, Vector3 local)
+    {
+        _anchoredPosition = new Vector2(local.X, local.Y) - Reference(parent);
         _writtenLocal = local;
     }
+
+    private Vector2 Reference(Rect parent) => parent.Position + parent.Size * Vector2.Lerp(_anchorMin, _anchorMax, _pivot);
 
     /// <summary>A root canvas's own rectangle: centred, of the given size, positioned by its canvas.</summary>
     internal void SetParentlessLayout(Vector2 size)

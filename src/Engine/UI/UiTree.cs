@@ -20,23 +20,28 @@ internal static class UiTree
         entries.Clear();
         Slots.Clear();
         var canvases = Canvas.AllEnabled;
-        for (int i = 0; i < canvases.Count; i++)
-            canvases[i].PlaceNowIfRoot();
+        // Whether a canvas is a root is asked once: every character's bar has a canvas of its own.
         for (int i = 0; i < canvases.Count; i++)
         {
-            if (canvases[i].HasOwnSorting)
-                Slots.Add(canvases[i]);
+            var canvas = canvases[i];
+            bool root = canvas.IsRootCanvas;
+            if (root)
+                canvas.PlaceNowAsRoot();
+            if (root || canvas.OverrideSorting)
+                Slots.Add(canvas);
         }
         System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Slots).Sort(Order);
         foreach (var slot in Slots)
         {
             var root = slot.RootCanvas;
             var start = slot.Transform.Parent is { } parent ? CanvasGroup.Resolve(parent.SceneObject) : new GroupRules(1f, true, true);
-            Walk(slot.Transform, slot, root, start, clip: null, hole: null, holeClip: null, entries);
+            var parentRect = slot.Transform.Parent is RectTransform parentRectTransform ? parentRectTransform.Rect : default;
+            Walk(slot.Transform, parentRect, slot, root, start, clip: null, hole: null, holeClip: null, entries);
         }
     }
 
-    private static void Walk(Transform transform, Canvas slot, Canvas root, GroupRules rules, ScreenRect? clip, Graphic? hole, ScreenRect? holeClip, List<UiEntry> entries)
+    // The parent's rectangle comes down the walk, worked out once per element.
+    private static void Walk(Transform transform, Rect parentRect, Canvas slot, Canvas root, GroupRules rules, ScreenRect? clip, Graphic? hole, ScreenRect? holeClip, List<UiEntry> entries)
     {
         var sceneObject = transform.SceneObject;
         if (!sceneObject.ActiveInHierarchy)
@@ -44,11 +49,9 @@ internal static class UiTree
         var parts = new UiParts(sceneObject);
         if (transform != slot.Transform && parts.Canvas is { Enabled: true, HasOwnSorting: true })
             return;
-        if (transform is RectTransform rect && !(transform == root.Transform))
-        {
-            rect.AdoptDirectMove();
-            rect.Apply();
-        }
+        var rect = transform as RectTransform;
+        if (rect is not null && !(transform == root.Transform))
+            rect.LayOutWithin(parentRect);
         var group = parts.Group;
         if (group is { Enabled: true })
         {
@@ -72,9 +75,11 @@ internal static class UiTree
             var bounds = ScreenBounds(graphic!);
             childClip = clip is { } outer ? outer.Intersect(bounds) : bounds;
         }
+        // After the layout group, which may have sized the children, never this element.
+        var ownRect = rect?.RectWithin(parentRect) ?? default;
         // A cover under the mask draws outside it, so it keeps the clip that applied outside the mask.
         for (int i = 0; i < transform.ChildCount; i++)
-            Walk(transform.GetChild(i), slot, root, rules, childClip, masking ? graphic : hole, masking ? clip : holeClip, entries);
+            Walk(transform.GetChild(i), ownRect, slot, root, rules, childClip, masking ? graphic : hole, masking ? clip : holeClip, entries);
     }
 
     /// <summary>The graphic's rectangle on the screen as whole pixels (its axis-aligned bounds).</summary>
@@ -118,28 +123,30 @@ internal static class UiTree
 
         public UiParts(SceneObject sceneObject)
         {
+            // The first component is the object's transform (never removed); the sealed kinds are tested first, as
+            // those tests are a plain comparison.
             var components = sceneObject.Components;
-            for (int i = 0; i < components.Count; i++)
+            for (int i = 1; i < components.Count; i++)
             {
                 var component = components[i];
                 if (!component.IsAlive)
                     continue;
                 switch (component)
                 {
-                    case Graphic graphic:
-                        Graphic ??= graphic;
-                        break;
                     case Canvas canvas:
                         Canvas ??= canvas;
                         break;
                     case CanvasGroup group:
                         Group ??= group;
                         break;
-                    case LayoutGroup layout:
-                        Layout ??= layout;
-                        break;
                     case Mask mask:
                         Mask ??= mask;
+                        break;
+                    case Graphic graphic:
+                        Graphic ??= graphic;
+                        break;
+                    case LayoutGroup layout:
+                        Layout ??= layout;
                         break;
                 }
             }
