@@ -7,15 +7,22 @@ namespace Engine;
 ///   <see cref="_pending"/>), so a pass never changes under its own iteration;
 /// - a removed component stays in place as a tombstone (its active bit cleared) until the pass
 ///   ends; re-adding it before then revives the same entry, so it is never listed twice;
+/// - a list whose pass seldom runs (the focus call) is swept outside a pass once
+///   <see cref="SweepAfterRemovals"/> components left it, so what left it (and all it holds) is
+///   not kept until the next pass;
 /// - the frame and fixed-step lists skip a component whose before-first-frame call has not run yet
 ///   (one enabled during the every-frame calls gets its after-frame call only after its start);
 /// - a call that throws is logged with its component and the pass goes on.
 /// </summary>
 internal sealed class CallList(byte bit, bool requiresStart = true)
 {
+    public const int SweepAfterRemovals = 64;
+
     private readonly List<Component> _items = new(256);
     private readonly List<Component> _pending = new(64);
     private bool _hasTombstones;
+    private int _removalsSinceSweep;
+    private int _runsInProgress;
 
     public void Add(Component component)
     {
@@ -32,12 +39,18 @@ internal sealed class CallList(byte bit, bool requiresStart = true)
             return;
         component.ListActive &= (byte)~bit;
         _hasTombstones = true;
+        if (++_removalsSinceSweep >= SweepAfterRemovals && _runsInProgress == 0)
+        {
+            MergePending();
+            Compact();
+        }
     }
 
     public void Run<TCall>(TCall call) where TCall : struct, IComponentCall
     {
         MergePending();
         var items = _items;
+        _runsInProgress++;
         for (int i = 0; i < items.Count; i++)
         {
             var component = items[i];
@@ -52,8 +65,10 @@ internal sealed class CallList(byte bit, bool requiresStart = true)
                 Debug.LogException(exception, component);
             }
         }
-        if (_hasTombstones)
+        _runsInProgress--;
+        if (_hasTombstones && _runsInProgress == 0)
             Compact();
+        _removalsSinceSweep = 0;
     }
 
     private void MergePending()
@@ -89,5 +104,6 @@ internal sealed class CallList(byte bit, bool requiresStart = true)
         }
         _items.RemoveRange(kept, _items.Count - kept);
         _hasTombstones = false;
+        _removalsSinceSweep = 0;
     }
 }

@@ -36,6 +36,41 @@ public sealed class DestroyTests : IDisposable
     }
 
     [Fact]
+    public void Objects_destroyed_while_the_focus_never_changes_are_not_kept_by_the_focus_call()
+    {
+        var first = DestroyFocusListeners(3 * CallList.SweepAfterRemovals);
+        _engine.Host.Step(0.01f);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(first.IsAlive, "the first object destroyed is still held");
+    }
+
+    // Scene after scene of objects that listen for focus changes, each destroyed before any change comes.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private WeakReference DestroyFocusListeners(int count)
+    {
+        WeakReference? first = null;
+        for (int i = 0; i < count; i++)
+        {
+            var listener = new SceneObject("listener " + i).AddComponent<FocusListener>();
+            _engine.Host.Step(0.01f);
+            first ??= new WeakReference(listener.SceneObject);
+            SceneObject.Destroy(listener.SceneObject);
+        }
+        return first!;
+    }
+
+    private sealed class FocusListener : Component
+    {
+        protected override void OnFocusChanged(bool hasFocus)
+        {
+        }
+    }
+
+    [Fact]
     public void An_object_destroyed_during_the_frame_gets_no_further_calls_that_frame()
     {
         var victim = EngineTest.Add<CallRecorder>("victim");

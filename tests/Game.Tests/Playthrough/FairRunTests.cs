@@ -8,7 +8,7 @@ namespace Game.Tests.Playthrough;
 /// <summary>
 /// The authored content is fair to the plain player: a new player wins the first level within three
 /// attempts, and the second level, started as the loop leaves it, is won with what was bought on
-/// the way and lost without the talents and the run's upgrades.
+/// the way and lost without the talents, without the run's upgrades, and without both.
 /// </summary>
 [Collection(PlaythroughCollection.Name)]
 public sealed class FairRunTests(PlaythroughFixture run, ITestOutputHelper output)
@@ -22,9 +22,9 @@ public sealed class FairRunTests(PlaythroughFixture run, ITestOutputHelper outpu
         output.WriteLine($"seed {Seed}");
         using var app = new HeadlessApp(Seed);
         var player = new PlainPlayer(app);
-        var attempts = new List<Attempt>();
+        var attempts = new List<LevelAttempt>();
         while (attempts.Count < MostAttempts && !(attempts.Count > 0 && attempts[^1].Won))
-            attempts.Add(PlayLevel(app, player));
+            attempts.Add(LevelAttempt.Play(app, player));
 
         foreach (var attempt in attempts)
             output.WriteLine(attempt.ToString());
@@ -38,16 +38,19 @@ public sealed class FairRunTests(PlaythroughFixture run, ITestOutputHelper outpu
         output.WriteLine($"seed {Seed}");
         var saved = run.Step(Playthrough.WonAndNext).File;
         var equipped = Play(saved, talents: null, buysUpgrades: true);
+        var talentsOnly = Play(saved, talents: null, buysUpgrades: false);
+        var upgradesOnly = Play(saved, talents: 0, buysUpgrades: true);
         var bare = Play(saved, talents: 0, buysUpgrades: false);
 
         output.WriteLine($"with {run.Step(Playthrough.WonAndNext).Saved.TalantTreeOwnedElementsCount} talents and upgrades: {equipped}");
+        output.WriteLine($"with the talents, no upgrades: {talentsOnly}");
+        output.WriteLine($"with upgrades, no talents: {upgradesOnly}");
         output.WriteLine($"without either: {bare}");
         Assert.Equal(run.Biomes[1], equipped.Biome);
-        Assert.True(equipped.Won);
-        Assert.False(bare.Won);
+        Assert.Equal((true, false, false, false), (equipped.Won, talentsOnly.Won, upgradesOnly.Won, bare.Won));
     }
 
-    private Attempt Play(byte[] file, int? talents, bool buysUpgrades)
+    private static LevelAttempt Play(byte[] file, int? talents, bool buysUpgrades)
     {
         var record = new SaveBinarySerializer().Deserialize<SaveData>(new MemoryStream(file), null)!;
         if (talents is { } owned)
@@ -56,49 +59,6 @@ public sealed class FairRunTests(PlaythroughFixture run, ITestOutputHelper outpu
         var player = new PlainPlayer(app);
         player.Menu.BuysTalents = false;
         player.Night.BuysUpgrades = buysUpgrades;
-        return PlayLevel(app, player);
-    }
-
-    /// <summary>Plays from wherever the application stands through the next level it starts, to its result screen.</summary>
-    private static Attempt PlayLevel(HeadlessApp app, PlainPlayer player)
-    {
-        Assert.True(player.PlayUntil(() => app.ActiveScene == SceneSystem.GAME_SCENE && LevelManager.instance is { CurrentLevel: not null, IsGameOver: false }, 60f), "no level was started");
-        var earned = new EarnedCurrencies();
-        float hardBefore = SaveSystem.Instance.Data.Currencies.GetValueOrDefault(Currencies.Hard);
-        string biome = LevelManager.instance!.CurrentLevel!.BiomeData.Name;
-        Assert.True(player.PlayUntil(() => LevelManager.instance is { IsGameOver: true }, 600f), "the level did not end");
-        var battle = DataHolder.instance!.RPGGameManager!;
-        bool won = UIManager.instance!.GetCanvas<GameCanvas>()!.ActiveState is WinState;
-        int steps = LevelManager.instance.CurrentLevel!.Steps.Count;
-        int waves = won ? steps : battle.CurrentWaveIndex;
-        float health = battle.Player.HealthComponent.Health;
-        Assert.True(player.PlayUntil(() => app.ActiveScene == SceneSystem.MAIN_MENU_SCENE, 30f), "the result screen did not lead to the menu");
-        float hard = SaveSystem.Instance.Data.Currencies.GetValueOrDefault(Currencies.Hard) - hardBefore;
-        return new Attempt(biome, won, waves, steps, health, earned.Cash, hard);
-    }
-
-    private sealed record Attempt(string Biome, bool Won, int Waves, int Steps, float Health, float CashEarned, float HardEarned)
-    {
-        public override string ToString() =>
-            $"{Biome}: {(Won ? "won" : "lost")} after {Waves} of {Steps} waves, health left {Health:0}, cash earned {CashEarned:0}, gems earned {HardEarned:0}";
-    }
-
-    /// <summary>The cash the run's working balance gained (spending left out).</summary>
-    private sealed class EarnedCurrencies
-    {
-        private float _balance = CashManager.Instance!.GetAmount(Currencies.Cash);
-
-        public EarnedCurrencies() => CashManager.OnCurrencyUpdated.AddListener(LevelManager.instance!, OnUpdated);
-
-        public float Cash { get; private set; }
-
-        private void OnUpdated(float balance, float amount, Currencies currency)
-        {
-            if (currency != Currencies.Cash)
-                return;
-            if (balance > _balance)
-                Cash += balance - _balance;
-            _balance = balance;
-        }
+        return LevelAttempt.Play(app, player);
     }
 }

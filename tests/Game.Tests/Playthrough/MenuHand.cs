@@ -15,17 +15,20 @@ internal sealed class MenuHand(Finger finger, Sight sight)
     // The information panel grows in over a fifth of a second; it is read once it has.
     private const float PanelSettleSeconds = 0.4f;
     private const string CurrencyPicture = "gem";
+    private const string LockPicture = "lock";
 
     private bool _inMenu;
     private bool _doneWithTalents;
     private double _lookAgainAt = double.NegativeInfinity;
     private Engine.UI.Selectable? _pressed;
+    private bool _buyTapped;
 
     public bool BuysTalents { get; set; } = true;
 
     /// <summary>Whether the selected level is played once the talents are done.</summary>
     public bool Plays { get; set; } = true;
 
+    /// <summary>Taps on a talent's buy button.</summary>
     public int TalentsBought { get; private set; }
 
     /// <summary>The page labels of the levels started from the menu ("2. Desert"), in order.</summary>
@@ -37,6 +40,12 @@ internal sealed class MenuHand(Finger finger, Sight sight)
         bool inMenu = battleTab is not null || sight.Buttons.Any(static button => button.HasPicture(MenuArt.BattleTab));
         if (inMenu && !_inMenu)
             _doneWithTalents = false;
+        if (!inMenu)
+        {
+            // The menu's buttons are gone with its scene: none is held on to.
+            _pressed = null;
+            _buyTapped = false;
+        }
         _inMenu = inMenu;
         if (!inMenu || Time.RealTime < _lookAgainAt)
             return false;
@@ -50,23 +59,30 @@ internal sealed class MenuHand(Finger finger, Sight sight)
         var medallions = sight.Buttons.Where(static button => button.Face.Graphic is Engine.UI.Image { Sprite.Name: MenuArt.TalantFrame }).ToList();
         if (medallions.Count == 0)
         {
-            if (sight.ButtonWithPicture(MenuArt.TalantsTab) is { } tab && !tab.HasPicture("lock"))
-            {
-                finger.Tap(tab.Centre);
-                Pause(PanelSettleSeconds);
-                return true;
-            }
-            _doneWithTalents = !sight.Buttons.Any(static button => button.HasPicture(MenuArt.TalantsTab));
-            return !_doneWithTalents;
-        }
-        if (sight.Button(Captions.Buy) is { } buy)
-        {
-            if (!CanAfford())
+            var tab = sight.Buttons.FirstOrDefault(static button => button.HasPicture(MenuArt.TalantsTab));
+            if (tab is null || LockOver(tab))
             {
                 _doneWithTalents = true;
                 return false;
             }
+            if (tab.CanTap)
+                finger.Tap(tab.Centre);
+            // Whether tapped or still under something fading away, the tab is looked at again in a moment.
+            Pause(PanelSettleSeconds);
+            return true;
+        }
+        if (sight.Button(Captions.Buy) is { } buy)
+        {
+            // A price the player cannot read, or a tap that left the talent grey: not this visit.
+            bool tappedInVain = _buyTapped && _pressed is { } tried && medallions.Any(m => m.Selectable == tried && IsGrey(m));
+            if (!CanAfford() || tappedInVain)
+            {
+                _doneWithTalents = true;
+                _buyTapped = false;
+                return false;
+            }
             finger.Tap(buy.Centre);
+            _buyTapped = true;
             TalentsBought++;
             Pause(PanelSettleSeconds);
             return true;
@@ -86,6 +102,7 @@ internal sealed class MenuHand(Finger finger, Sight sight)
         }
         finger.Tap(next.Centre);
         _pressed = next.Selectable;
+        _buyTapped = false;
         Pause(PanelSettleSeconds);
         return true;
     }
@@ -115,6 +132,13 @@ internal sealed class MenuHand(Finger finger, Sight sight)
         if (gems.Count < 2 || sight.NumberBeside(gems[0]) is not { } held || sight.NumberBeside(gems[1]) is not { } price)
             return true;
         return held >= price;
+    }
+
+    // A locked tab is drawn with a padlock over it.
+    private bool LockOver(SeenButton tab)
+    {
+        var (min, max) = (tab.Face.Min, tab.Face.Max);
+        return sight.Pictures(LockPicture).Any(drawn => drawn.Centre.X >= min.X && drawn.Centre.X <= max.X && drawn.Centre.Y >= min.Y && drawn.Centre.Y <= max.Y);
     }
 
     private void Pause(float seconds) => _lookAgainAt = Time.RealTime + seconds;

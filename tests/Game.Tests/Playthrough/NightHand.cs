@@ -29,7 +29,13 @@ internal sealed class NightHand(Finger finger, Sight sight)
 
     public bool TryMove()
     {
-        if (AutoUseSwitch() is not { } auto || sight.Shows(Captions.OfferTitle))
+        if (AutoUseSwitch() is not { } auto)
+        {
+            // Out of the night the buttons tapped are gone for good: they are not held on to.
+            _lastTapped.Clear();
+            return false;
+        }
+        if (sight.Shows(Captions.OfferTitle))
             return false;
         bool autoOn = auto.HasPicture(SkillUiArt.AutoOn);
         if (autoOn != UsesAutoUse)
