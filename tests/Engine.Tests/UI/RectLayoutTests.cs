@@ -55,6 +55,30 @@ public sealed class RectLayoutTests : IDisposable
     }
 
     [Fact]
+    public void A_grandchild_follows_a_resized_grandparent_and_a_directly_moved_parent_in_the_same_layout_pass()
+    {
+        var grandparent = UiFixture.Element(_ui.CanvasObject.Transform, "Grandparent", Vector2.Zero, new Vector2(200, 200));
+        var parent = UiFixture.Element(grandparent.Transform, "Parent", Vector2.Zero, Vector2.Zero);
+        var parentRect = (RectTransform)parent.Transform;
+        parentRect.AnchorMin = Vector2.Zero;
+        parentRect.AnchorMax = new Vector2(0.5f, 1f);
+        var child = UiFixture.Element(parent.Transform, "Child", Vector2.Zero, Vector2.Zero);
+        var childRect = (RectTransform)child.Transform;
+        childRect.AnchorMin = new Vector2(0.5f, 0f);
+        childRect.AnchorMax = Vector2.One;
+        Layout();
+
+        ((RectTransform)grandparent.Transform).SizeDelta = new Vector2(400, 200);
+        parentRect.Position += new Vector3(10, 20, 0);
+        Layout();
+
+        // The grandparent now spans 70..470 × 380..580; the parent, half as wide, keeps the place it was
+        // moved to (its centre at 230, 500); the child is the parent's right half.
+        AssertScreenRect(parentRect, new Vector4(130, 400, 330, 600));
+        AssertScreenRect(childRect, new Vector4(230, 400, 330, 600));
+    }
+
+    [Fact]
     public void Moving_the_transform_directly_is_kept_and_shows_in_the_anchored_position()
     {
         var element = UiFixture.Element(_ui.CanvasObject.Transform, "Moved", Vector2.Zero, new Vector2(10, 10));
