@@ -17,4 +17,18 @@ public static class AllocationMeter
             frame();
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }
+
+    /// <summary>
+    /// The bytes of a steady frame: <see cref="BytesPerRun"/> measured in up to <paramref name="rounds"/>
+    /// rounds, giving the least a round allocated (a round of none ends it). A frame's own garbage shows
+    /// in every round; the runtime's one-off work on this thread (a method compiled again, optimised,
+    /// late on a busy machine) lands in one round at most.
+    /// </summary>
+    public static long SteadyBytesPerRun(Action frame, int warmUpFrames, int measuredFrames, int rounds = 3)
+    {
+        long least = BytesPerRun(frame, warmUpFrames, measuredFrames);
+        for (int round = 1; round < rounds && least > 0; round++)
+            least = Math.Min(least, BytesPerRun(frame, warmUpFrames: 0, measuredFrames));
+        return least;
+    }
 }

@@ -10,7 +10,7 @@ public sealed class SteadyStateAllocationTests
     {
         using var load = new EngineLoad(components: 1000, routines: 200);
 
-        long allocated = AllocationMeter.BytesPerRun(load.Frame, warmUpFrames: 30, measuredFrames: 200);
+        long allocated = AllocationMeter.SteadyBytesPerRun(load.Frame, warmUpFrames: 30, measuredFrames: 200);
 
         Assert.Equal(0, allocated);
     }
@@ -23,7 +23,7 @@ public sealed class SteadyStateAllocationTests
         sceneObject.AddComponent<Listener>();
         host.Step(0.01f);
 
-        long allocated = AllocationMeter.BytesPerRun(() =>
+        long allocated = AllocationMeter.SteadyBytesPerRun(() =>
         {
             sceneObject.SetActive(false);
             sceneObject.SetActive(true);

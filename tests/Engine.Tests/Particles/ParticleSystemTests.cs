@@ -193,7 +193,7 @@ public class ParticleSystemTests : IDisposable
             s.Emission.RateOverTime = 200f;
         });
 
-        long allocated = AllocationMeter.BytesPerRun(() => _host.Step(1f / 60f), warmUpFrames: 60, measuredFrames: 60);
+        long allocated = AllocationMeter.SteadyBytesPerRun(() => _host.Step(1f / 60f), warmUpFrames: 60, measuredFrames: 60);
 
         Assert.Equal(0, allocated);
     }

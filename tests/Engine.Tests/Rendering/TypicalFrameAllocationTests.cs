@@ -30,7 +30,7 @@ public sealed class TypicalFrameAllocationTests : IDisposable
         int frameIndex = 0;
         int particleQuads = 0;
 
-        long allocated = AllocationMeter.BytesPerRun(
+        long allocated = AllocationMeter.SteadyBytesPerRun(
             () => particleQuads = Frame(frameIndex++, mouse, button, sprites, particles), warmUpFrames: 30, measuredFrames: 120);
 
         Assert.Equal(0, allocated);

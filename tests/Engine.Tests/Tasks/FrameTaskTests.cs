@@ -185,7 +185,7 @@ public class FrameTaskTests : IDisposable
     {
         _ = Loop();
 
-        long allocated = AllocationMeter.BytesPerRun(() => _host.Step(0.1f), warmUpFrames: 20, measuredFrames: 50);
+        long allocated = AllocationMeter.SteadyBytesPerRun(() => _host.Step(0.1f), warmUpFrames: 20, measuredFrames: 50);
 
         Assert.Equal(0, allocated);
 

@@ -33,7 +33,7 @@ public class SequenceTests : TweenFixture
         var target = new SceneObject("Target").Transform;
         Action done = static () => { };
 
-        long allocated = AllocationMeter.BytesPerRun(() =>
+        long allocated = AllocationMeter.SteadyBytesPerRun(() =>
         {
             var inner = Tweens.Sequence();
             inner.Append(target.TweenScale(1f, 0.02f)).AppendInterval(0.01f).AppendCallback(done);

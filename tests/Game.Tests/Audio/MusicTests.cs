@@ -96,7 +96,7 @@ public sealed class MusicTests : IDisposable
         Scenes.Register("Audio only", static _ => { });
         Host.LoadNow("Audio only");
 
-        long allocated = AllocationMeter.BytesPerRun(() => Host.Step(0.1f), warmUpFrames: 10, measuredFrames: 200);
+        long allocated = AllocationMeter.SteadyBytesPerRun(() => Host.Step(0.1f), warmUpFrames: 10, measuredFrames: 200);
 
         Assert.True(audio.MainMusic!.IsPlaying);
         Assert.Equal(0, allocated);

@@ -21,8 +21,8 @@ public sealed class BattleAllocationTests
         var rounds = new List<string>();
         for (int round = 0; round < 3; round++)
         {
-            long perStep = AllocationMeter.BytesPerRun(load.FixedStep, warmUpFrames: 100, measuredFrames: 100);
-            long perFrame = AllocationMeter.BytesPerRun(load.Frame, warmUpFrames: 100, measuredFrames: 100);
+            long perStep = AllocationMeter.SteadyBytesPerRun(load.FixedStep, warmUpFrames: 100, measuredFrames: 100);
+            long perFrame = AllocationMeter.SteadyBytesPerRun(load.Frame, warmUpFrames: 100, measuredFrames: 100);
             if (perStep == 0 && perFrame == 0)
                 break;
             rounds.Add($"{perStep} B over 100 steps, {perFrame} B over 100 frames");
@@ -40,7 +40,7 @@ public sealed class BattleAllocationTests
         var cash = CashManager.Instance!;
         var counter = SceneObject.FindFirstOfType<CashValueUpdater>()!.GetComponent<Text>()!;
 
-        long bytes = AllocationMeter.BytesPerRun(() => cash.Add(1f, Currencies.Cash), warmUpFrames: 10, measuredFrames: 100);
+        long bytes = AllocationMeter.SteadyBytesPerRun(() => cash.Add(1f, Currencies.Cash), warmUpFrames: 10, measuredFrames: 100);
 
         Assert.Equal(0, bytes);
         Assert.Equal(((int)cash.GetAmount(Currencies.Cash)).FormatIntToString(), counter.Text);
@@ -55,7 +55,7 @@ public sealed class BattleAllocationTests
         var label = player.View._healthBar!._text!;
 
         // Each hit a frame apart, so its flash and jolt run and end as in play.
-        long bytes = AllocationMeter.BytesPerRun(() =>
+        long bytes = AllocationMeter.SteadyBytesPerRun(() =>
         {
             player.TakeDamage(1f, Vector3.Zero, DamageTypes.Default, 1f);
             world.Step();

@@ -23,7 +23,7 @@ public sealed class NightPeakAllocationTests
         var rounds = new List<long>();
         for (int round = 0; round < MaxRounds; round++)
         {
-            long bytes = AllocationMeter.BytesPerRun(load.Frame, warmUpFrames: 0, measuredFrames: RoundFrames);
+            long bytes = AllocationMeter.SteadyBytesPerRun(load.Frame, warmUpFrames: 0, measuredFrames: RoundFrames);
             rounds.Add(bytes);
             if (bytes == 0)
                 break;

@@ -12,7 +12,7 @@ public sealed class CameraRigAllocationTests
     {
         using var load = new CameraRigLoad(colliders: 50);
 
-        long allocated = AllocationMeter.BytesPerRun(load.Frame, warmUpFrames: 30, measuredFrames: 200);
+        long allocated = AllocationMeter.SteadyBytesPerRun(load.Frame, warmUpFrames: 30, measuredFrames: 200);
 
         Assert.Equal(0, allocated);
         Assert.True(PlayerInput.IsOnTouch);

@@ -11,7 +11,7 @@ public sealed class FrameworkAllocationTests
     {
         using var load = new FrameworkLoad(bodies: 200, delayedCalls: 50);
 
-        long allocated = AllocationMeter.BytesPerRun(load.Frame, warmUpFrames: 30, measuredFrames: 200);
+        long allocated = AllocationMeter.SteadyBytesPerRun(load.Frame, warmUpFrames: 30, measuredFrames: 200);
 
         Assert.Equal(0, allocated);
     }
@@ -21,7 +21,7 @@ public sealed class FrameworkAllocationTests
     {
         using var load = new PoolLoad();
 
-        long allocated = AllocationMeter.BytesPerRun(load.Frame, warmUpFrames: 60, measuredFrames: 300);
+        long allocated = AllocationMeter.SteadyBytesPerRun(load.Frame, warmUpFrames: 60, measuredFrames: 300);
 
         Assert.Equal(0, allocated);
     }

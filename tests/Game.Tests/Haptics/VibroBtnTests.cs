@@ -151,7 +151,7 @@ public sealed class VibroBtnTests : IDisposable
         int clicks = 0;
         button.OnPointerUpEvent.AddListener(() => clicks++);
 
-        long allocated = AllocationMeter.BytesPerRun(() =>
+        long allocated = AllocationMeter.SteadyBytesPerRun(() =>
         {
             _ui.Mouse.Press(Centre);
             Frames(3);

@@ -17,9 +17,9 @@ public sealed class SwitchAllocationTests
         float fadedIn = 2f * settings.FadeDurationUI + 0.05f;
         rig.Step(fadedIn);
 
-        long moving = AllocationMeter.BytesPerRun(rig.Tick, warmUpFrames: 0, measuredFrames: (int)((settings.CameraMoveDuration - fadedIn - 0.05f) / LevelSceneRig.Frame));
+        long moving = AllocationMeter.SteadyBytesPerRun(rig.Tick, warmUpFrames: 0, measuredFrames: (int)((settings.CameraMoveDuration - fadedIn - 0.05f) / LevelSceneRig.Frame));
         rig.Step(0.2f);
-        long blending = AllocationMeter.BytesPerRun(rig.Tick, warmUpFrames: 0, measuredFrames: (int)((settings.ChangeTimesOfDayDuration - 0.3f) / LevelSceneRig.Frame));
+        long blending = AllocationMeter.SteadyBytesPerRun(rig.Tick, warmUpFrames: 0, measuredFrames: (int)((settings.ChangeTimesOfDayDuration - 0.3f) / LevelSceneRig.Frame));
 
         Assert.Equal((0L, 0L), (moving, blending));
     }

@@ -11,7 +11,7 @@ public sealed class MenuAllocationTests
         using var load = new MenuLoad(MenuLoad.Motion.CarouselGliding);
         var pages = new HashSet<int>();
 
-        long allocated = AllocationMeter.BytesPerRun(() =>
+        long allocated = AllocationMeter.SteadyBytesPerRun(() =>
         {
             load.Frame();
             pages.Add(load.Carousel.SelectedIndex);
@@ -28,7 +28,7 @@ public sealed class MenuAllocationTests
         var talants = load.Tree._talantTreeLibrary.Talants;
         var shown = new HashSet<int>();
 
-        long allocated = AllocationMeter.BytesPerRun(() =>
+        long allocated = AllocationMeter.SteadyBytesPerRun(() =>
         {
             load.Frame();
             var buttons = load.Tree.VisibleButtons;
@@ -64,7 +64,7 @@ public sealed class MenuAllocationTests
         for (int round = 0; round < 3; round++)
         {
             panelFrames = 0;
-            long bytes = AllocationMeter.BytesPerRun(Frame, warmUpFrames: 0, measuredFrames: 2 * MenuLoad.BrowsingCycle);
+            long bytes = AllocationMeter.SteadyBytesPerRun(Frame, warmUpFrames: 0, measuredFrames: 2 * MenuLoad.BrowsingCycle);
             rounds.Add(bytes);
             if (bytes == 0)
                 break;

@@ -176,7 +176,7 @@ public sealed class PoolTests : IDisposable
     {
         _pools.Manager.CreateDontDestroyPool(_pools.Shot, 4, autoFill: true);
 
-        long allocated = TestSupport.AllocationMeter.BytesPerRun(() =>
+        long allocated = TestSupport.AllocationMeter.SteadyBytesPerRun(() =>
         {
             _pools.Manager.ReusePoolObject<PoolObject>(_pools.Shot)!.Destroy(0.05f);
             _pools.Host.Step(0.02f);

@@ -21,7 +21,7 @@ public sealed class SkillsAllocationTests
         var rounds = new List<long>();
         for (int round = 0; round < 3; round++)
         {
-            long bytes = AllocationMeter.BytesPerRun(Frame, warmUpFrames: 240, measuredFrames: 240);
+            long bytes = AllocationMeter.SteadyBytesPerRun(Frame, warmUpFrames: 240, measuredFrames: 240);
             rounds.Add(bytes);
             if (bytes == 0)
                 break;

@@ -10,7 +10,7 @@ public sealed class ScreensAllocationTests
     {
         using var load = new ScreensLoad();
 
-        long allocated = AllocationMeter.BytesPerRun(load.Frame, warmUpFrames: 30, measuredFrames: 200);
+        long allocated = AllocationMeter.SteadyBytesPerRun(load.Frame, warmUpFrames: 30, measuredFrames: 200);
 
         Assert.Equal(0, allocated);
         Assert.True(load.EverythingRuns);

@@ -33,7 +33,7 @@ public sealed class SkillAllocationTests(ITestOutputHelper output)
             skill.ReloadImmediately();
         }
 
-        long bytes = AllocationMeter.BytesPerRun(Use, warmUpFrames: 6, measuredFrames: 3);
+        long bytes = AllocationMeter.SteadyBytesPerRun(Use, warmUpFrames: 6, measuredFrames: 3);
         output.WriteLine($"{kind}: {bytes} B over three uses");
 
         Assert.True(skill.CanUse);
@@ -60,7 +60,7 @@ public sealed class SkillAllocationTests(ITestOutputHelper output)
             skill.ReloadImmediately();
         }
 
-        long bytes = AllocationMeter.BytesPerRun(Use, warmUpFrames: 2, measuredFrames: 3);
+        long bytes = AllocationMeter.SteadyBytesPerRun(Use, warmUpFrames: 2, measuredFrames: 3);
 
         Assert.True(skill.CanUse);
         Assert.Equal(0, bytes);
