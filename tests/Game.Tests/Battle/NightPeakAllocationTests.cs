@@ -20,20 +20,13 @@ public sealed class NightPeakAllocationTests
         // The floating texts' pool and the lists behind it still find new highs in the first rounds
         // of the peak (each a one-off); garbage that comes with a skill's use, end or reload would
         // show in every round.
-        var rounds = new List<long>();
-        for (int round = 0; round < MaxRounds; round++)
-        {
-            long bytes = AllocationMeter.SteadyBytesPerRun(load.Frame, warmUpFrames: 0, measuredFrames: RoundFrames);
-            rounds.Add(bytes);
-            if (bytes == 0)
-                break;
-        }
+        long bytes = AllocationMeter.SteadyBytesPerRun(load.Frame, warmUpFrames: 0, measuredFrames: RoundFrames, rounds: MaxRounds);
 
         string[] kinds = [.. NightPeakLoad.KeptKinds, .. NightPeakLoad.OneOffKinds];
         for (int kind = 0; kind < kinds.Length; kind++)
             Assert.True(load.Uses[kind] > usesBefore[kind], $"{kinds[kind]} was not used while measured");
         Assert.Equal(BattlePeakLoad.EnemyCount, load.EnemyCount);
         Assert.InRange(load.FlyingShots, BattlePeakLoad.ShotsInFlight - 5, BattlePeakLoad.ShotsInFlight);
-        Assert.True(rounds[^1] == 0, $"bytes per round of {RoundFrames} frames: {string.Join(", ", rounds)}");
+        Assert.Equal(0, bytes);
     }
 }

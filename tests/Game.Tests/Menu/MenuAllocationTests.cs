@@ -45,11 +45,12 @@ public sealed class MenuAllocationTests
     public void Frames_of_a_player_browsing_the_whole_menu_with_a_talents_panel_allocate_nothing()
     {
         using var load = new MenuLoad(MenuLoad.Motion.Browsing);
-        for (int i = 0; i < 2 * MenuLoad.BrowsingCycle; i++)
-            load.Frame();
-        var shownTalants = new HashSet<PricedTalant>(capacity: 4);
+
+        long allocated = AllocationMeter.SteadyBytesPerRun(load.Frame, warmUpFrames: 2 * MenuLoad.BrowsingCycle, measuredFrames: 2 * MenuLoad.BrowsingCycle);
+
+        var shownTalants = new HashSet<PricedTalant>();
         int panelFrames = 0;
-        void Frame()
+        for (int i = 0; i < 2 * MenuLoad.BrowsingCycle; i++)
         {
             load.Frame();
             if (load.Tree.InfoPopup.ShownTalant is { } talant)
@@ -58,19 +59,7 @@ public sealed class MenuAllocationTests
                 panelFrames++;
             }
         }
-
-        // The runtime's own one-off work can land in a round; garbage of the menu's own would show in every round.
-        var rounds = new List<long>();
-        for (int round = 0; round < 3; round++)
-        {
-            panelFrames = 0;
-            long bytes = AllocationMeter.SteadyBytesPerRun(Frame, warmUpFrames: 0, measuredFrames: 2 * MenuLoad.BrowsingCycle);
-            rounds.Add(bytes);
-            if (bytes == 0)
-                break;
-        }
-
-        Assert.True(rounds[^1] == 0, $"bytes per round of two loops: {string.Join(", ", rounds)}");
+        Assert.Equal(0, allocated);
         Assert.NotEmpty(shownTalants);
         // Opened by one tap and closed by the next, 40 frames later, in each loop.
         Assert.Equal(2 * 40, panelFrames);
