@@ -60,7 +60,8 @@ public sealed class SkillAllocationTests(ITestOutputHelper output)
             skill.ReloadImmediately();
         }
 
-        long bytes = AllocationMeter.SteadyBytesPerRun(Use, warmUpFrames: 2, measuredFrames: 3);
+        // One round only: a later round's salvos would end on rockets that have been last before.
+        long bytes = AllocationMeter.BytesPerRun(Use, warmUpFrames: 2, measuredFrames: 3);
 
         Assert.True(skill.CanUse);
         Assert.Equal(0, bytes);
