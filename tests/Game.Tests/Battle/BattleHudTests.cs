@@ -108,6 +108,43 @@ public sealed class BattleHudTests : IDisposable
     }
 
     [Fact]
+    public void Hits_landing_together_on_one_spot_float_side_by_side_and_a_later_one_starts_on_the_spot()
+    {
+        var spot = _world.Player.Position + new Vector3(3f, 0f, 0f);
+        float ShownAt()
+        {
+            Enemy.OnHit.Invoke(10f, spot, 1f);
+            return Latest().Transform.Position.X;
+        }
+
+        float first = ShownAt();
+        float[] together = [ShownAt() - first, ShownAt() - first, ShownAt() - first];
+        _world.Host.Step(30, 1f / 60f);
+        float later = ShownAt() - first;
+
+        Assert.Equal([56f, -56f, 112f], together);
+        Assert.Equal(0f, later);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0.1f, 1)]
+    [InlineData(59f, 39f, 0.3f, 1)]
+    [InlineData(60f, 0f, 0.1f, 0)]
+    [InlineData(0f, 40f, 0.1f, 0)]
+    [InlineData(0f, 0f, 0.36f, 0)]
+    public void A_start_is_in_the_way_of_another_only_near_it_and_while_fresh(float dx, float dy, float later, int stepsAside)
+    {
+        var spacing = new FloatingTextSpacing();
+        var point = new Vector2(200f, 300f);
+        spacing.Place(point, 1f);
+
+        var placed = spacing.Place(point + new Vector2(dx, dy), 1f + later);
+
+        Assert.Equal(point.X + dx + stepsAside * spacing.Step, placed.X);
+        Assert.Equal(point.Y + dy, placed.Y);
+    }
+
+    [Fact]
     public void A_miss_shows_the_authored_text()
     {
         Player.OnAvoid.Invoke(_world.Player.Position);

@@ -7,7 +7,8 @@ namespace Game.UI;
 /// <summary>
 /// The overlay of the battle's floating texts: the damage dealt to enemies and to the character (a
 /// look of its own for critical hits), the character's heals and a miss when it avoids a hit. Each
-/// text comes from its template's pool, placed on screen where the world position shows.
+/// text comes from its template's pool, placed on screen where the world position shows, moved
+/// beside the texts that have just started there.
 /// </summary>
 public sealed class UIPopupCanvas : UICanvasController
 {
@@ -18,6 +19,7 @@ public sealed class UIPopupCanvas : UICanvasController
     internal float _damageSpawnWorldOffsetY;
     private Vector3 _spawnWorldOffset;
     private Camera? _camera;
+    private readonly FloatingTextSpacing _spacing = new();
 
     public void ShowDamagePopup(PopupText template, float damage, Vector3 worldPosition) => Show(template, worldPosition, WholeNumberTexts.Of(damage));
 
@@ -65,7 +67,8 @@ public sealed class UIPopupCanvas : UICanvasController
             return;
         popup.Transform.SetParent(Transform, keepWorldPose: false);
         var screen = _camera?.WorldToScreenPoint(worldPosition) ?? worldPosition;
-        popup.Transform.Position = new Vector3(screen.X, screen.Y, 0f);
+        var start = _spacing.Place(new Vector2(screen.X, screen.Y), Time.RealTime);
+        popup.Transform.Position = new Vector3(start, 0f);
         popup.Show(text);
     }
 }
