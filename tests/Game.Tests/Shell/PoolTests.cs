@@ -248,6 +248,33 @@ public sealed class PoolTests : IDisposable
     }
 
     [Fact]
+    public void A_scenes_set_up_drops_the_objects_gone_with_the_last_scene_and_returns_the_persistent_ones_out_among_them()
+    {
+        _pools.Manager.CreateDontDestroyPool(_pools.Shot, 4, autoFill: true);
+        var sceneShot = SceneObject.CreateTemplate("Scene shot", static root => root.AddComponent<PoolObject>());
+        _pools.Manager.CreateScenePool(sceneShot, 4, new SceneObject("level").Transform, autoFill: true);
+        // Handed out in turn, so the scene's objects sit between the persistent ones in the list of those out.
+        var kept = new List<PoolObject>();
+        var gone = new List<PoolObject>();
+        for (int i = 0; i < 4; i++)
+        {
+            kept.Add(_pools.Manager.ReusePoolObject<PoolObject>(_pools.Shot)!);
+            gone.Add(_pools.Manager.ReusePoolObject<PoolObject>(sceneShot)!);
+        }
+        kept[1].Destroy();
+        Scenes.Register("Next", static _ => new SceneObject("SceneSetupper").AddComponent<SceneSetupper>());
+
+        _pools.Host.LoadNow("Next");
+
+        Assert.All(gone, shot => Assert.False(shot.IsAlive));
+        Assert.All(kept, shot => Assert.False(shot.IsPoolObjectUsed || shot.SceneObject.ActiveSelf));
+        Assert.Equal(0, PoolObject.OnDeactivateAllPoolObjects.ListenerCount);
+        var again = _pools.Manager.ReusePoolObject<PoolObject>(_pools.Shot)!;
+        _pools.Manager.DeactivateActivePoolObjects();
+        Assert.False(again.IsPoolObjectUsed || again.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_second_pool_service_removes_itself_and_a_pool_is_made_once_per_template()
     {
         var second = new SceneObject("second").AddComponent<PoolManager>();
