@@ -44,12 +44,12 @@ public static class MenuWidgets
         return UiElements.Label(parent, name, position, size, text, fontSize, color);
     }
 
-    /// <summary>A rounded haptic button in <paramref name="color"/> with a white caption and, optionally, an icon before it.</summary>
     // An icon beside a caption sits near the button's left end and the caption moves right of the
     // middle, so a long caption on a narrow button (the continue offer's) keeps clear of the icon.
     private const float IconMargin = 30f;
     private const float CaptionShiftPastIcon = 20f;
 
+    /// <summary>A rounded haptic button in <paramref name="color"/> with a white caption and, optionally, an icon before it.</summary>
     public static VibroBtn Button(Transform parent, string name, Vector2 position, Vector2 size, Color color, string? caption, string? icon = null, float fontSize = 60f)
     {
         var background = Sliced(parent, name, position, size, color, "button");
