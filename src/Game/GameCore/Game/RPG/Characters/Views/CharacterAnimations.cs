@@ -89,13 +89,12 @@ internal static class CharacterAnimations
             ClipKeys.Curve(Body, ClipProperty.LocalPositionY, 0f, 0f, walk * 0.25f, 0.06f, walk * 0.5f, 0f, walk * 0.75f, 0.06f, walk, 0f),
             ClipKeys.Curve(Body, ClipProperty.LocalEulerZ, 0f, 3f, walk * 0.5f, -3f, walk, 3f),
             ClipKeys.Curve(Weapon, ClipProperty.LocalEulerZ, 0f, -8f, walk * 0.5f, 6f, walk, -8f),
-            ClipKeys.Custom(Frame, 0f, 0f, walk * 0.49f, 0f, walk * 0.51f, 1f, walk * 0.99f, 1f, walk, 0f));
+            StepFrames(walk));
         var attack = Attack("Attack", attackLength, strike,
             ClipKeys.Curve(Weapon, ClipProperty.LocalEulerZ, 0f, 0f, strike * 0.7f, -40f, strike, 80f, attackLength, 0f),
             ClipKeys.Curve(Body, ClipProperty.LocalEulerZ, 0f, 0f, strike * 0.7f, -5f, strike, 8f, attackLength, 0f),
             ClipKeys.Curve(Body, ClipProperty.LocalPositionX, 0f, 0f, strike, -0.08f, attackLength, 0f));
-        return Controller(name, [idle, move, attack, Fall()],
-            (AnimationStates.Idle01, "Idle"), (AnimationStates.Walk01, "Walk"), (AnimationStates.Attack01, "Attack"), (AnimationStates.Die01, "Die"));
+        return WalkerController(name, idle, move, attack);
     }
 
     private static AnimatorController Caster()
@@ -109,12 +108,11 @@ internal static class CharacterAnimations
             ClipKeys.Curve(Body, ClipProperty.LocalPositionY, 0f, 0f, walk * 0.5f, 0.08f, walk, 0f),
             ClipKeys.Curve(Body, ClipProperty.LocalEulerZ, 0f, 2f, walk * 0.5f, -2f, walk, 2f),
             ClipKeys.Curve(Weapon, ClipProperty.LocalEulerZ, 0f, -4f, walk * 0.5f, 4f, walk, -4f),
-            ClipKeys.Custom(Frame, 0f, 0f, walk * 0.49f, 0f, walk * 0.51f, 1f, walk * 0.99f, 1f, walk, 0f));
+            StepFrames(walk));
         var attack = Attack("Attack", 0.55f, strike,
             ClipKeys.Curve(Weapon, ClipProperty.LocalEulerZ, 0f, 0f, strike * 0.7f, -18f, strike, 28f, 0.55f, 0f),
             ClipKeys.Curve(Body, ClipProperty.LocalScaleY, 0f, 1f, strike * 0.7f, 0.94f, strike, 1.06f, 0.55f, 1f));
-        return Controller("Imp", [idle, move, attack, Fall()],
-            (AnimationStates.Idle01, "Idle"), (AnimationStates.Walk01, "Walk"), (AnimationStates.Attack01, "Attack"), (AnimationStates.Die01, "Die"));
+        return WalkerController("Imp", idle, move, attack);
     }
 
     private static AnimatorController Bomb()
@@ -127,12 +125,11 @@ internal static class CharacterAnimations
         var move = State("Walk", walk, loop: true,
             ClipKeys.Curve(Body, ClipProperty.LocalPositionY, 0f, 0f, walk * 0.5f, 0.1f, walk, 0f),
             ClipKeys.Curve(Body, ClipProperty.LocalEulerZ, 0f, 6f, walk * 0.5f, -6f, walk, 6f),
-            ClipKeys.Custom(Frame, 0f, 0f, walk * 0.49f, 0f, walk * 0.51f, 1f, walk * 0.99f, 1f, walk, 0f));
+            StepFrames(walk));
         var attack = Attack("Attack", 0.45f, strike,
             ClipKeys.Curve(Body, ClipProperty.LocalPositionX, 0f, 0f, strike * 0.6f, 0.1f, strike, -0.22f, 0.45f, 0f),
             ClipKeys.Curve(Body, ClipProperty.LocalScaleY, 0f, 1f, strike * 0.6f, 0.86f, strike, 1.08f, 0.45f, 1f));
-        return Controller("Bomb", [idle, move, attack, Fall()],
-            (AnimationStates.Idle01, "Idle"), (AnimationStates.Walk01, "Walk"), (AnimationStates.Attack01, "Attack"), (AnimationStates.Die01, "Die"));
+        return WalkerController("Bomb", idle, move, attack);
     }
 
     private static AnimatorController Golem()
@@ -145,14 +142,22 @@ internal static class CharacterAnimations
         var move = State("Walk", walk, loop: true,
             ClipKeys.Curve(Body, ClipProperty.LocalPositionY, 0f, 0f, walk * 0.25f, 0.05f, walk * 0.5f, 0f, walk * 0.75f, 0.05f, walk, 0f),
             ClipKeys.Curve(Weapon, ClipProperty.LocalPositionY, 0f, 0f, walk * 0.25f, 0.05f, walk * 0.5f, 0f, walk * 0.75f, 0.05f, walk, 0f),
-            ClipKeys.Custom(Frame, 0f, 0f, walk * 0.49f, 0f, walk * 0.51f, 1f, walk * 0.99f, 1f, walk, 0f));
+            StepFrames(walk));
         var attack = Attack("Attack", 0.6f, strike,
             ClipKeys.Curve(Weapon, ClipProperty.LocalEulerZ, 0f, 0f, strike * 0.8f, -10f, strike, 6f, 0.6f, 0f),
             ClipKeys.Curve(Weapon, ClipProperty.LocalPositionX, 0f, 0f, strike, 0f, strike + 0.06f, 0.18f, 0.6f, 0f),
             ClipKeys.Curve(Body, ClipProperty.LocalPositionX, 0f, 0f, strike + 0.06f, 0.06f, 0.6f, 0f));
-        return Controller("Golem", [idle, move, attack, Fall()],
-            (AnimationStates.Idle01, "Idle"), (AnimationStates.Walk01, "Walk"), (AnimationStates.Attack01, "Attack"), (AnimationStates.Die01, "Die"));
+        return WalkerController("Golem", idle, move, attack);
     }
+
+    /// <summary>The walk's sprite frame: the first half of the stride on one frame, the second half on the other.</summary>
+    private static ClipCurve StepFrames(float walk) =>
+        ClipKeys.Custom(Frame, 0f, 0f, walk * 0.49f, 0f, walk * 0.51f, 1f, walk * 0.99f, 1f, walk, 0f);
+
+    /// <summary>An enemy's controller: idle, walk, one attack and the fall, on the standard state numbers.</summary>
+    private static AnimatorController WalkerController(string name, AnimatorState idle, AnimatorState move, AnimatorState attack) =>
+        Controller(name, [idle, move, attack, Fall()],
+            (AnimationStates.Idle01, "Idle"), (AnimationStates.Walk01, "Walk"), (AnimationStates.Attack01, "Attack"), (AnimationStates.Die01, "Die"));
 
     /// <summary>Topples forward and sinks: enemies hide at death, so only a character left on screen plays it.</summary>
     private static AnimatorState Fall() => State("Die", 0.5f, loop: false,
