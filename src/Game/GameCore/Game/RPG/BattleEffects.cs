@@ -22,10 +22,8 @@ internal static class BattleEffects
     /// <summary>A burst of smoke puffs.</summary>
     public static ParticleSystem Puffs(SceneObject host, Color color, int count, float size)
     {
-        var system = New(host, BattleArt.Puff);
+        var system = Burst(host, BattleArt.Puff, count);
         var main = system.Main;
-        main.Duration = 0.1f;
-        main.Loop = false;
         main.StartLifetime = new FloatRange(0.45f, 0.75f);
         main.StartSpeed = new FloatRange(0.8f, 2.2f);
         main.StartSize = new FloatRange(size * 0.7f, size);
@@ -34,20 +32,16 @@ internal static class BattleEffects
         main.Drag = 3.5f;
         main.SizeOverLifetime = Swell;
         main.AlphaOverLifetime = FadeOut;
-        main.MaxParticles = count;
         system.Shape.Kind = ParticleShapeKind.Circle;
         system.Shape.Radius = size * 0.4f;
-        system.Emission.Bursts = [new ParticleBurst(0f, count)];
         return system;
     }
 
     /// <summary>A burst of four-pointed sparks flying out and falling a little.</summary>
     public static ParticleSystem Sparks(SceneObject host, Color color, int count, float size, float speed = 4.5f)
     {
-        var system = New(host, BattleArt.Spark);
+        var system = Burst(host, BattleArt.Spark, count);
         var main = system.Main;
-        main.Duration = 0.1f;
-        main.Loop = false;
         main.StartLifetime = new FloatRange(0.22f, 0.45f);
         main.StartSpeed = new FloatRange(speed * 0.5f, speed);
         main.StartSize = new FloatRange(size * 0.6f, size);
@@ -56,82 +50,64 @@ internal static class BattleEffects
         main.GravityModifier = 0.35f;
         main.Drag = 3f;
         main.SizeOverLifetime = Shrink;
-        main.MaxParticles = count;
-        system.Emission.Bursts = [new ParticleBurst(0f, count)];
         return system;
     }
 
     /// <summary>Flames rising from a band, emitted for as long as the effect plays.</summary>
     public static ParticleSystem Flames(SceneObject host, float width, float rate)
     {
-        var system = New(host, BattleArt.Flame);
+        var system = Stream(host, BattleArt.Flame, 48, rate);
         var main = system.Main;
-        main.Duration = 1f;
-        main.Loop = true;
         main.StartLifetime = new FloatRange(0.4f, 0.7f);
         main.StartSpeed = new FloatRange(0.6f, 1.3f);
         main.StartSize = new FloatRange(0.22f, 0.36f);
         main.StartColor = new Vector4(1f, 0.55f, 0.15f, 0.95f);
         main.SizeOverLifetime = Shrink;
         main.AlphaOverLifetime = FadeOut;
-        main.MaxParticles = 48;
         system.Shape.Kind = ParticleShapeKind.Line;
         system.Shape.LineLength = width;
-        system.Emission.RateOverTime = rate;
         return system;
     }
 
     /// <summary>A single ring that grows and fades: the edge of a blast.</summary>
     public static ParticleSystem Ring(SceneObject host, Color color, float size)
     {
-        var system = New(host, BattleArt.Ring);
+        var system = Burst(host, BattleArt.Ring, 1);
         var main = system.Main;
-        main.Duration = 0.1f;
-        main.Loop = false;
         main.StartLifetime = 0.35f;
         main.StartSpeed = 0f;
         main.StartSize = size;
         main.StartColor = color;
         main.SizeOverLifetime = Blast;
         main.AlphaOverLifetime = FadeOut;
-        main.MaxParticles = 1;
-        system.Emission.Bursts = [new ParticleBurst(0f, 1)];
         return system;
     }
 
     /// <summary>A short bright glow: a muzzle flash or the flash of a hit.</summary>
     public static ParticleSystem Flash(SceneObject host, Color color, float size, float lifetime = 0.09f)
     {
-        var system = New(host, null);
+        var system = Burst(host, null, 1, duration: 0.05f);
         var main = system.Main;
-        main.Duration = 0.05f;
-        main.Loop = false;
         main.StartLifetime = lifetime;
         main.StartSpeed = 0f;
         main.StartSize = size;
         main.StartColor = color;
         main.SizeOverLifetime = Swell;
         main.AlphaOverLifetime = FadeOut;
-        main.MaxParticles = 1;
-        system.Emission.Bursts = [new ParticleBurst(0f, 1)];
         return system;
     }
 
     /// <summary>A steady glow gathering at a point while it plays (a weapon charging).</summary>
     public static ParticleSystem Charge(SceneObject host, Color color, float size)
     {
-        var system = New(host, null);
+        var system = Stream(host, null, 24, 30f);
         var main = system.Main;
-        main.Duration = 1f;
-        main.Loop = true;
         main.StartLifetime = 0.3f;
         main.StartSpeed = new FloatRange(0.2f, 0.6f);
         main.StartSize = new FloatRange(size * 0.5f, size);
         main.StartColor = color;
         main.SizeOverLifetime = Shrink;
         main.AlphaOverLifetime = FadeOut;
-        main.MaxParticles = 24;
-        system.Emission.RateOverTime = 30f;
         return system;
     }
 
@@ -154,6 +130,28 @@ internal static class BattleEffects
         child.Transform.SetParent(parent, keepWorldPose: false);
         child.Transform.LocalPosition = localPosition;
         return child;
+    }
+
+    /// <summary>A one-shot effect: all of its particles leave in one burst at the start.</summary>
+    public static ParticleSystem Burst(SceneObject host, string? sprite, int count, float duration = 0.1f)
+    {
+        var system = New(host, sprite);
+        system.Main.Duration = duration;
+        system.Main.Loop = false;
+        system.Main.MaxParticles = count;
+        system.Emission.Bursts = [new ParticleBurst(0f, count)];
+        return system;
+    }
+
+    /// <summary>A looping effect that emits at a steady rate for as long as it plays.</summary>
+    public static ParticleSystem Stream(SceneObject host, string? sprite, int maxParticles, float rate)
+    {
+        var system = New(host, sprite);
+        system.Main.Duration = 1f;
+        system.Main.Loop = true;
+        system.Main.MaxParticles = maxParticles;
+        system.Emission.RateOverTime = rate;
+        return system;
     }
 
     private static ParticleSystem New(SceneObject host, string? sprite)
