@@ -59,6 +59,7 @@ public sealed class BattleArt : IGameArt
         ArtKit.AddPainted(Ground, BattleHudPictures.GroundWidth, BattleHudPictures.GroundHeight, 64f, default, BattleHudPictures.Ground, new Vector2(0.5f, 1f));
     }
 
-    private static void Add(string name, int width, int height, Func<Vector2, Color> paint, Vector2? pivot = null) =>
+    /// <summary>Paints a picture of the battlefield, at the battle's scale.</summary>
+    internal static void Add(string name, int width, int height, Func<Vector2, Color> paint, Vector2? pivot = null) =>
         ArtKit.AddPainted(name, width, height, PixelsPerUnit, default, paint, pivot);
 }

@@ -20,23 +20,23 @@ public sealed class SkillArt : IGameArt
 
     public void Draw()
     {
-        Add(Bomb, SkillPictures.BombWidth, SkillPictures.BombHeight, SkillPictures.Bomb);
-        Add(AtomicBomb, SkillPictures.AtomicWidth, SkillPictures.AtomicHeight, SkillPictures.AtomicBomb);
-        Add(Plane, SkillPictures.PlaneWidth, SkillPictures.PlaneHeight, SkillPictures.Plane);
-        Add(PlaneShadow, SkillPictures.PlaneWidth, SkillPictures.PlaneHeight, SkillPictures.PlaneShadow);
-        Add(Rocket, SkillPictures.RocketWidth, SkillPictures.RocketHeight, SkillPictures.Rocket);
-        Add(HeavyRocket, SkillPictures.HeavyRocketWidth, SkillPictures.HeavyRocketHeight, SkillPictures.HeavyRocket);
-        Add(Platform, SkillPictures.PlatformWidth, SkillPictures.PlatformHeight, SkillPictures.Platform, new Vector2(0.5f, 0f));
-        Add(Cloud, SkillPictures.CloudWidth, SkillPictures.CloudHeight, SkillPictures.Cloud);
-        Add(StormCloud, SkillPictures.CloudWidth, SkillPictures.CloudHeight, SkillPictures.StormCloud);
-        Add(BoltA, SkillPictures.BoltWidth, SkillPictures.BoltHeight, p => SkillPictures.Bolt(p, 0));
-        Add(BoltB, SkillPictures.BoltWidth, SkillPictures.BoltHeight, p => SkillPictures.Bolt(p, 1));
-        Add(Snowball, SkillPictures.SnowballSize, SkillPictures.SnowballSize, SkillPictures.Snowball);
-        Add(Crystal, SkillPictures.CrystalWidth, SkillPictures.CrystalHeight, SkillPictures.Crystal, new Vector2(0.5f, 0.05f));
-        Add(Frost, SkillPictures.FrostWidth, SkillPictures.FrostHeight, SkillPictures.Frost);
-        Add(Snowflake, SkillPictures.SnowflakeSize, SkillPictures.SnowflakeSize, SkillPictures.Snowflake);
-        Add(Grenade, SkillPictures.GrenadeWidth, SkillPictures.GrenadeHeight, SkillPictures.Grenade);
-        Add(Firebomb, SkillPictures.FirebombSize, SkillPictures.FirebombSize, SkillPictures.Firebomb);
+        BattleArt.Add(Bomb, SkillPictures.BombWidth, SkillPictures.BombHeight, SkillPictures.Bomb);
+        BattleArt.Add(AtomicBomb, SkillPictures.AtomicWidth, SkillPictures.AtomicHeight, SkillPictures.AtomicBomb);
+        BattleArt.Add(Plane, SkillPictures.PlaneWidth, SkillPictures.PlaneHeight, SkillPictures.Plane);
+        BattleArt.Add(PlaneShadow, SkillPictures.PlaneWidth, SkillPictures.PlaneHeight, SkillPictures.PlaneShadow);
+        BattleArt.Add(Rocket, SkillPictures.RocketWidth, SkillPictures.RocketHeight, SkillPictures.Rocket);
+        BattleArt.Add(HeavyRocket, SkillPictures.HeavyRocketWidth, SkillPictures.HeavyRocketHeight, SkillPictures.HeavyRocket);
+        BattleArt.Add(Platform, SkillPictures.PlatformWidth, SkillPictures.PlatformHeight, SkillPictures.Platform, new Vector2(0.5f, 0f));
+        BattleArt.Add(Cloud, SkillPictures.CloudWidth, SkillPictures.CloudHeight, SkillPictures.Cloud);
+        BattleArt.Add(StormCloud, SkillPictures.CloudWidth, SkillPictures.CloudHeight, SkillPictures.StormCloud);
+        BattleArt.Add(BoltA, SkillPictures.BoltWidth, SkillPictures.BoltHeight, p => SkillPictures.Bolt(p, 0));
+        BattleArt.Add(BoltB, SkillPictures.BoltWidth, SkillPictures.BoltHeight, p => SkillPictures.Bolt(p, 1));
+        BattleArt.Add(Snowball, SkillPictures.SnowballSize, SkillPictures.SnowballSize, SkillPictures.Snowball);
+        BattleArt.Add(Crystal, SkillPictures.CrystalWidth, SkillPictures.CrystalHeight, SkillPictures.Crystal, new Vector2(0.5f, 0.05f));
+        BattleArt.Add(Frost, SkillPictures.FrostWidth, SkillPictures.FrostHeight, SkillPictures.Frost);
+        BattleArt.Add(Snowflake, SkillPictures.SnowflakeSize, SkillPictures.SnowflakeSize, SkillPictures.Snowflake);
+        BattleArt.Add(Grenade, SkillPictures.GrenadeWidth, SkillPictures.GrenadeHeight, SkillPictures.Grenade);
+        BattleArt.Add(Firebomb, SkillPictures.FirebombSize, SkillPictures.FirebombSize, SkillPictures.Firebomb);
 
         AddIcons("bomber", new Color(0.98f, 0.52f, 0.2f), SkillIcons.Bomber, kept: true);
         AddIcons("rocket", new Color(0.28f, 0.5f, 0.95f), SkillIcons.Rocket, kept: true);
@@ -54,7 +54,4 @@ public sealed class SkillArt : IGameArt
         if (kept)
             ArtKit.AddPainted(Icon(skill, maxLevel: true), SkillIcons.Size, SkillIcons.Size, 100f, default, p => SkillIcons.Badge(p, tint, symbol, maxLevel: true));
     }
-
-    private static void Add(string name, int width, int height, Func<Vector2, Color> paint, Vector2? pivot = null) =>
-        ArtKit.AddPainted(name, width, height, 100f, default, paint, pivot);
 }
