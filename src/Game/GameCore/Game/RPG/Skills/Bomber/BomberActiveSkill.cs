@@ -64,8 +64,6 @@ public sealed class BomberActiveSkill : ActiveSkill
         base.Activate();
         int level = LevelIndex;
         var data = _skillConfigData;
-        _explosionDamage = 0f;
-        _projectilesCount = 0;
         _flyProjectilePrefab = level < data.AtomicBombOnLevel - 1 ? data.DefaultBombPrefab : data.AtomicBombPrefab;
         _projectilesCount = SkillLevels.Sum(data.BombsAddCount, level);
         _explosionDamage = SkillLevels.Sum(data.BombAddDamagePercents, level) * _player.GetBaseWithPassiveDamage();

@@ -45,8 +45,6 @@ public sealed class ProjectileActiveSkill : ActiveSkill
         base.Activate();
         int level = LevelIndex;
         var data = _skillConfigData;
-        _explosionDamage = 0f;
-        _projectilesCount = 0;
         _flyProjectilePrefab = level < data.NextPrefabThrowOnLevel - 1 ? data.BaseProjectilePrefab : data.NextProjectilePrefab;
         _explosionDamage = SkillLevels.Sum(data.ProjectileAddDamagePercents, level) * _player.GetBaseWithPassiveDamage();
         _projectilesCount = SkillLevels.Sum(data.ProjectilesAddCount, level);

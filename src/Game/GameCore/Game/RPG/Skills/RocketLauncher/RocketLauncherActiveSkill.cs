@@ -74,8 +74,6 @@ public sealed class RocketLauncherActiveSkill : ActiveSkill
         base.Activate();
         int level = LevelIndex;
         var data = _skillConfigData;
-        _explosionDamage = 0f;
-        _projectilesCount = 0;
         _flyRocketPrefab = level < data.NextPrefabOnLevel - 1 ? data.BaseRocketPrefab : data.NextRocketPrefab;
         if (_flyRocketPrefab is not null)
             PoolManager.instance?.CreateScenePool(_flyRocketPrefab.SceneObject, RocketPoolSize, _player.Transform, autoFill: true);

@@ -49,9 +49,6 @@ public sealed class SnowballActiveSkill : ActiveSkill
         base.Activate();
         int level = LevelIndex;
         var data = _skillConfigData;
-        _projectilesCount = 0;
-        _explosionDamage = 0f;
-        _fridgeFreezeDuration = 0f;
         _projectilesCount = SkillLevels.Sum(data.BallsAddCount, level);
         _fridgeFreezeDuration = SkillLevels.Sum(data.FridgeFreezeDurationAddSeconds, level);
         _explosionDamage = SkillLevels.Sum(data.AddDamagePercents, level) * _player.GetBaseWithPassiveDamage();
