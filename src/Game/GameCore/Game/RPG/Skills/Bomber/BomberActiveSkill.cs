@@ -17,15 +17,13 @@ namespace Game;
 /// - once the last bomb is down the use counts as no longer dropping, so a wave's end does not cut
 ///   its last wait short: the use ends itself; only a tear-down stops it there.
 /// </summary>
-public sealed class BomberActiveSkill : ActiveSkill
+public sealed class BomberActiveSkill : ActiveSkill<BomberActiveSkillData>
 {
     public static readonly EventObject<BomberActiveSkillData> OnAtomicBombExplode = new();
 
     private const float MinUseSeconds = 1f;
     private const float LandingJitter = 0.5f;
 
-    private Player _player = null!;
-    private BomberActiveSkillData _skillConfigData = null!;
     private int _projectilesCount;
     private int _maxProjectilesCount;
     private ExplosionProjectile? _flyProjectilePrefab;
@@ -47,9 +45,7 @@ public sealed class BomberActiveSkill : ActiveSkill
     public override void Init(int level)
     {
         base.Init(level);
-        _player = DataHolder.instance!.RPGGameManager!.Player;
-        _skillConfigData = Cast<BomberActiveSkillData>()!;
-        _maxProjectilesCount = SkillLevels.Total(_skillConfigData.BombsAddCount);
+        _maxProjectilesCount = SkillLevels.Total(Data.BombsAddCount);
         _normalizedDropPositions = new List<float>(Math.Max(_maxProjectilesCount, 0));
         _beginDrops = BeginDrops;
         _dropNext = DropNext;
@@ -63,16 +59,16 @@ public sealed class BomberActiveSkill : ActiveSkill
             return;
         base.Activate();
         int level = LevelIndex;
-        var data = _skillConfigData;
+        var data = Data;
         _flyProjectilePrefab = level < data.AtomicBombOnLevel - 1 ? data.DefaultBombPrefab : data.AtomicBombPrefab;
         _projectilesCount = SkillLevels.Sum(data.BombsAddCount, level);
-        _explosionDamage = SkillLevels.Sum(data.BombAddDamagePercents, level) * _player.GetBaseWithPassiveDamage();
+        _explosionDamage = SkillLevels.Sum(data.BombAddDamagePercents, level) * Player.GetBaseWithPassiveDamage();
         if (_planeShadowInstance is null && data.PlanePrefab is not null)
         {
             _planeShadowInstance = SceneObject.Instantiate(data.PlanePrefab);
             if (_planeShadowInstance is not null)
             {
-                _planeShadowInstance.Transform.Position = new Vector3(0f, _player.Position.Y, 0f);
+                _planeShadowInstance.Transform.Position = new Vector3(0f, Player.Position.Y, 0f);
                 _planeShadowInstance.Transform.Rotation = Quaternion.Identity;
                 _planeShadowInstance.SetActive(false);
             }
@@ -103,8 +99,8 @@ public sealed class BomberActiveSkill : ActiveSkill
 
     private void BeginDrops()
     {
-        var data = _skillConfigData;
-        _pivot = _player.Position;
+        var data = Data;
+        _pivot = Player.Position;
         _elapsed = 0f;
         if (_flyProjectilePrefab != data.DefaultBombPrefab)
         {
@@ -129,7 +125,7 @@ public sealed class BomberActiveSkill : ActiveSkill
             AfterDrops();
             return;
         }
-        var data = _skillConfigData;
+        var data = Data;
         var landing = _pivot + SkillZone.Point(_normalizedDropPositions[_dropped++], data.ExplosionZoneStartOffsetFromPlayer, data.ExplosionZoneEndOffsetFromPlayer)
             + new Vector3(0f, SharedRandom.Range(-LandingJitter, LandingJitter), 0f);
         Drop(landing, null);
@@ -157,13 +153,13 @@ public sealed class BomberActiveSkill : ActiveSkill
     {
         if (_flyProjectilePrefab is null)
             return;
-        var offset = _skillConfigData.SpawnBombFromTargetOffset;
+        var offset = Data.SpawnBombFromTargetOffset;
         var rotation = Orientation.LookRotation(Vector3.UnitZ, -offset);
         if (PoolManager.instance?.ReusePoolObjectScenePool(_flyProjectilePrefab.SceneObject, landing + offset, rotation) is not ExplosionProjectile bomb)
             return;
         bomb.SetCriticalDamageCoef(1f);
-        bomb.ShootCurveWithAmplitude(null, landing, _skillConfigData.BombFlyCurveCoef, _explosionDamage, onLanded);
+        bomb.ShootCurveWithAmplitude(null, landing, Data.BombFlyCurveCoef, _explosionDamage, onLanded);
     }
 
-    private void RaiseAtomicBombExplode() => OnAtomicBombExplode.Invoke(_skillConfigData);
+    private void RaiseAtomicBombExplode() => OnAtomicBombExplode.Invoke(Data);
 }

@@ -9,13 +9,11 @@ namespace Game;
 /// removal takes back exactly what the buff added, never below 0, and hides the second weapon by
 /// the level at that moment. The buff's time is a pooled delayed call on game time.
 /// </summary>
-public sealed class DeagleActiveSkill : ActiveSkill
+public sealed class DeagleActiveSkill : ActiveSkill<DeagleActiveSkillData>
 {
     public static readonly EventObject OnActivate = new();
     public static readonly EventObject OnDeactivate = new();
 
-    private Player _player = null!;
-    private DeagleActiveSkillData _skillConfigData = null!;
     private Tween _effectCoroutine;
     private float _addedFireRate;
     private float _addedLifeSteal;
@@ -24,8 +22,6 @@ public sealed class DeagleActiveSkill : ActiveSkill
     public override void Init(int level)
     {
         base.Init(level);
-        _player = DataHolder.instance!.RPGGameManager!.Player;
-        _skillConfigData = Cast<DeagleActiveSkillData>()!;
         _endBuff = EndBuff;
     }
 
@@ -35,25 +31,25 @@ public sealed class DeagleActiveSkill : ActiveSkill
             return;
         base.Activate();
         int level = LevelIndex;
-        var data = _skillConfigData;
+        var data = Data;
         float fireRateShare = SkillLevels.Sum(data.FirerateAddedPercents, level);
         _addedLifeSteal += SkillLevels.Sum(data.LifeStealAddedPercents, level);
         if (level + 1 >= data.SecondaryWeaponOnLevel)
-            _player.EnableActiveSkillWeapon();
-        _addedFireRate = _player.FireRateWithoutTempEffects * fireRateShare;
-        _player.AddTempFireRate(_addedFireRate);
-        _player.AddTempLifeSteal(_addedLifeSteal);
-        _effectCoroutine = Tweens.DelayedCall(_skillConfigData.EffectDuration, _endBuff);
+            Player.EnableActiveSkillWeapon();
+        _addedFireRate = Player.FireRateWithoutTempEffects * fireRateShare;
+        Player.AddTempFireRate(_addedFireRate);
+        Player.AddTempLifeSteal(_addedLifeSteal);
+        _effectCoroutine = Tweens.DelayedCall(Data.EffectDuration, _endBuff);
         OnActivate.Invoke();
     }
 
     public override void Deactivate()
     {
         base.Deactivate();
-        if (LevelIndex + 1 >= _skillConfigData.SecondaryWeaponOnLevel)
-            _player.DisableActiveSkillWeapon();
-        _player.RemoveTempFireRate(_addedFireRate);
-        _player.RemoveTempLifeSteal(_addedLifeSteal);
+        if (LevelIndex + 1 >= Data.SecondaryWeaponOnLevel)
+            Player.DisableActiveSkillWeapon();
+        Player.RemoveTempFireRate(_addedFireRate);
+        Player.RemoveTempLifeSteal(_addedLifeSteal);
         _addedLifeSteal = 0f;
         _addedFireRate = 0f;
         _effectCoroutine.SafeKill();

@@ -12,12 +12,10 @@ namespace Game;
 /// the volley covers only the near part of the zone, and even at the top the last throw stops short
 /// of the far edge. The throws are paced by pooled delayed calls on game time.
 /// </summary>
-public sealed class ProjectileActiveSkill : ActiveSkill
+public sealed class ProjectileActiveSkill : ActiveSkill<ProjectileActiveSkillData>
 {
     private const float MaxThrowTurnDegrees = 20f;
 
-    private Player _player = null!;
-    private ProjectileActiveSkillData _skillConfigData = null!;
     private int _projectilesCount;
     private int _maxProjectilesCount;
     private ExplosionProjectile? _flyProjectilePrefab;
@@ -32,9 +30,7 @@ public sealed class ProjectileActiveSkill : ActiveSkill
     public override void Init(int level)
     {
         base.Init(level);
-        _player = DataHolder.instance!.RPGGameManager!.Player;
-        _skillConfigData = Cast<ProjectileActiveSkillData>()!;
-        _maxProjectilesCount = SkillLevels.Total(_skillConfigData.ProjectilesAddCount);
+        _maxProjectilesCount = SkillLevels.Total(Data.ProjectilesAddCount);
         _throwNext = ThrowNext;
     }
 
@@ -44,9 +40,9 @@ public sealed class ProjectileActiveSkill : ActiveSkill
             return;
         base.Activate();
         int level = LevelIndex;
-        var data = _skillConfigData;
+        var data = Data;
         _flyProjectilePrefab = level < data.NextPrefabThrowOnLevel - 1 ? data.BaseProjectilePrefab : data.NextProjectilePrefab;
-        _explosionDamage = SkillLevels.Sum(data.ProjectileAddDamagePercents, level) * _player.GetBaseWithPassiveDamage();
+        _explosionDamage = SkillLevels.Sum(data.ProjectileAddDamagePercents, level) * Player.GetBaseWithPassiveDamage();
         _projectilesCount = SkillLevels.Sum(data.ProjectilesAddCount, level);
         _throwing = true;
         _thrown = 0;
@@ -81,8 +77,8 @@ public sealed class ProjectileActiveSkill : ActiveSkill
             Reload();
             return;
         }
-        Throw(_thrown++ / (float)_maxProjectilesCount, _skillConfigData);
-        _step = Tweens.DelayedCall(_skillConfigData.ThrowDelayBetween, _throwNext);
+        Throw(_thrown++ / (float)_maxProjectilesCount, Data);
+        _step = Tweens.DelayedCall(Data.ThrowDelayBetween, _throwNext);
     }
 
     private void Throw(float place, ProjectileActiveSkillData data)
@@ -91,9 +87,9 @@ public sealed class ProjectileActiveSkill : ActiveSkill
             return;
         float turn = SharedRandom.Range(-MaxThrowTurnDegrees, MaxThrowTurnDegrees) * (MathF.PI / 180f);
         var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn);
-        if (PoolManager.instance?.ReusePoolObjectScenePool(_flyProjectilePrefab.SceneObject, _player.ProjectileSpawnPoint.Position, rotation) is not ExplosionProjectile projectile)
+        if (PoolManager.instance?.ReusePoolObjectScenePool(_flyProjectilePrefab.SceneObject, Player.ProjectileSpawnPoint.Position, rotation) is not ExplosionProjectile projectile)
             return;
-        var landing = _player.Position + SkillZone.Point(place, data.ExplosionZoneStartOffsetFromPlayer, data.ExplosionZoneEndOffsetFromPlayer);
+        var landing = Player.Position + SkillZone.Point(place, data.ExplosionZoneStartOffsetFromPlayer, data.ExplosionZoneEndOffsetFromPlayer);
         projectile.SetCriticalDamageCoef(1f);
         projectile.SetSpeedCoef(1f + place * data.LastProjectileMoveSpeedCoef);
         projectile.ShootCurveWithAmplitude(null, landing, data.ProjectileMinThrowAmplitude + place * data.ProjectileMaxThrowAmplitude, _explosionDamage, null);

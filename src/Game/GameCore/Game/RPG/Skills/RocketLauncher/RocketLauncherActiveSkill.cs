@@ -15,14 +15,12 @@ namespace Game;
 /// too, so a salvo whose last rocket is already gone reloads at once. The salvo's steps are pooled
 /// delayed calls on game time, so a salvo makes no garbage.
 /// </summary>
-public sealed class RocketLauncherActiveSkill : ActiveSkill
+public sealed class RocketLauncherActiveSkill : ActiveSkill<RocketLauncherActiveData>
 {
     private const int RocketPoolSize = 5;
     private const float TargetPollSeconds = 0.5f;
 
     private EnemySystem? _enemySystem;
-    private Player _player = null!;
-    private RocketLauncherActiveData _skillConfigData = null!;
     private int _projectilesCount;
     private int _maxProjectilesCount;
     private float _explosionDamage;
@@ -44,16 +42,14 @@ public sealed class RocketLauncherActiveSkill : ActiveSkill
     private Action _seekFirstTarget = null!;
     private Action _launchNext = null!;
 
-    public RocketLauncherActiveData SkillConfigData => _skillConfigData;
+    public RocketLauncherActiveData SkillConfigData => Data;
 
-    public float PlayerPositionX => _player.Position.X;
+    public float PlayerPositionX => Player.Position.X;
 
     public override void Init(int level)
     {
         base.Init(level);
-        _player = DataHolder.instance!.RPGGameManager!.Player;
-        _skillConfigData = Cast<RocketLauncherActiveData>()!;
-        _maxProjectilesCount = SkillLevels.Total(_skillConfigData.RocketsAddCount);
+        _maxProjectilesCount = SkillLevels.Total(Data.RocketsAddCount);
         _excluded = new List<Enemy>();
         _rocketTargets = new List<Enemy>();
         _seekFirstTarget = SeekFirstTarget;
@@ -68,26 +64,26 @@ public sealed class RocketLauncherActiveSkill : ActiveSkill
         {
             _enemySystem = DataHolder.instance!.EnemySystem;
             _rockets = new List<RocketProjectile_Skill>(RocketPoolSize);
-            _playerPosXCached = _player.Position.X;
-            _targetMaxOffsetFromPlayer = _skillConfigData.TargetMaxOffsetFromPlayer;
+            _playerPosXCached = Player.Position.X;
+            _targetMaxOffsetFromPlayer = Data.TargetMaxOffsetFromPlayer;
         }
         base.Activate();
         int level = LevelIndex;
-        var data = _skillConfigData;
+        var data = Data;
         _flyRocketPrefab = level < data.NextPrefabOnLevel - 1 ? data.BaseRocketPrefab : data.NextRocketPrefab;
         if (_flyRocketPrefab is not null)
-            PoolManager.instance?.CreateScenePool(_flyRocketPrefab.SceneObject, RocketPoolSize, _player.Transform, autoFill: true);
+            PoolManager.instance?.CreateScenePool(_flyRocketPrefab.SceneObject, RocketPoolSize, Player.Transform, autoFill: true);
         if (_rocketBase is null && data.RocketBasePlatform is { } platform)
         {
             var template = platform.Transform.Position;
             _rocketBase = SceneObject.Instantiate(platform);
             if (_rocketBase is not null)
             {
-                _rocketBase.Transform.Position = new Vector3(template.X, _player.Position.Y, template.Z);
+                _rocketBase.Transform.Position = new Vector3(template.X, Player.Position.Y, template.Z);
                 _rocketBase.SceneObject.SetActive(false);
             }
         }
-        _explosionDamage = SkillLevels.Sum(data.RocketAddDamagePercents, level) * _player.GetBaseWithPassiveDamage();
+        _explosionDamage = SkillLevels.Sum(data.RocketAddDamagePercents, level) * Player.GetBaseWithPassiveDamage();
         _projectilesCount = SkillLevels.Sum(data.RocketsAddCount, level);
         BeginSalvo();
     }
@@ -186,7 +182,7 @@ public sealed class RocketLauncherActiveSkill : ActiveSkill
             else
                 _left = 0;
             _target = target;
-            _step = Tweens.DelayedCall(_skillConfigData.SpawnRocketDelayBetween, _launchNext);
+            _step = Tweens.DelayedCall(Data.SpawnRocketDelayBetween, _launchNext);
             return;
         }
         EndSalvo();

@@ -12,12 +12,10 @@ namespace Game;
 /// still inside it. The zone object is made on its first use and kept; one still fading from its
 /// last use is set up again where it stands. The use's steps are pooled delayed calls on game time.
 /// </summary>
-public sealed class SnowballActiveSkill : ActiveSkill
+public sealed class SnowballActiveSkill : ActiveSkill<SnowballActiveSkillData>
 {
     private const float LandingJitter = 0.5f;
 
-    private Player _player = null!;
-    private SnowballActiveSkillData _skillConfigData = null!;
     private int _projectilesCount;
     private float _explosionDamage;
     private float _fridgeFreezeDuration;
@@ -36,8 +34,6 @@ public sealed class SnowballActiveSkill : ActiveSkill
     public override void Init(int level)
     {
         base.Init(level);
-        _player = DataHolder.instance!.RPGGameManager!.Player;
-        _skillConfigData = Cast<SnowballActiveSkillData>()!;
         _throwNext = ThrowNext;
         _endUse = EndUse;
     }
@@ -48,12 +44,12 @@ public sealed class SnowballActiveSkill : ActiveSkill
             return;
         base.Activate();
         int level = LevelIndex;
-        var data = _skillConfigData;
+        var data = Data;
         _projectilesCount = SkillLevels.Sum(data.BallsAddCount, level);
         _fridgeFreezeDuration = SkillLevels.Sum(data.FridgeFreezeDurationAddSeconds, level);
-        _explosionDamage = SkillLevels.Sum(data.AddDamagePercents, level) * _player.GetBaseWithPassiveDamage();
+        _explosionDamage = SkillLevels.Sum(data.AddDamagePercents, level) * Player.GetBaseWithPassiveDamage();
         _inUse = true;
-        _pivot = _player.Position;
+        _pivot = Player.Position;
         if (level >= data.FridgeOnLevel - 1)
             DropZone();
         else
@@ -85,7 +81,7 @@ public sealed class SnowballActiveSkill : ActiveSkill
     // The zone falls onto a random point of the zone; the use ends when it has stood its time.
     private void DropZone()
     {
-        var data = _skillConfigData;
+        var data = Data;
         var landing = _pivot + SkillZone.Point(SharedRandom.Value, data.ExplosionZoneStartOffsetFromPlayer, data.ExplosionZoneEndOffsetFromPlayer);
         var zone = PlaceZone(landing + data.SpawnObjectFromTargetOffset);
         if (zone is null)
@@ -106,7 +102,7 @@ public sealed class SnowballActiveSkill : ActiveSkill
             return;
         }
         _thrown++;
-        var data = _skillConfigData;
+        var data = Data;
         float along = SharedRandom.Value;
         float jitter = SharedRandom.Range(-LandingJitter, LandingJitter);
         Throw(_pivot + SkillZone.Point(along, data.ExplosionZoneStartOffsetFromPlayer, data.ExplosionZoneEndOffsetFromPlayer) + new Vector3(0f, jitter, 0f));
@@ -125,9 +121,9 @@ public sealed class SnowballActiveSkill : ActiveSkill
     {
         if (_fridge is null || !_fridge.IsAlive)
         {
-            if (_skillConfigData.FridgePrefab is null)
+            if (Data.FridgePrefab is null)
                 return null;
-            _fridge = SceneObject.Instantiate(_skillConfigData.FridgePrefab);
+            _fridge = SceneObject.Instantiate(Data.FridgePrefab);
             if (_fridge is not null)
             {
                 _fridge.Transform.Position = spawn;
@@ -146,12 +142,12 @@ public sealed class SnowballActiveSkill : ActiveSkill
 
     private void Throw(Vector3 landing)
     {
-        if (_skillConfigData.SnowballPrefab is null)
+        if (Data.SnowballPrefab is null)
             return;
-        var spawn = landing + _skillConfigData.SpawnObjectFromTargetOffset;
-        if (PoolManager.instance?.ReusePoolObjectScenePool(_skillConfigData.SnowballPrefab.SceneObject, spawn, Quaternion.Identity) is not ExplosionProjectile snowball)
+        var spawn = landing + Data.SpawnObjectFromTargetOffset;
+        if (PoolManager.instance?.ReusePoolObjectScenePool(Data.SnowballPrefab.SceneObject, spawn, Quaternion.Identity) is not ExplosionProjectile snowball)
             return;
         snowball.SetCriticalDamageCoef(1f);
-        snowball.ShootCurveWithAmplitude(null, landing, _skillConfigData.FallObjectFlyCurveCoef, _explosionDamage, null);
+        snowball.ShootCurveWithAmplitude(null, landing, Data.FallObjectFlyCurveCoef, _explosionDamage, null);
     }
 }
