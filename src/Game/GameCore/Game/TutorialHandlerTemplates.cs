@@ -28,7 +28,7 @@ public static class TutorialHandlerTemplates
         root.SceneObject.AddComponent<GraphicRaycaster>();
         var handler = root.SceneObject.AddComponent<TutorialHandler>();
         handler._showHideMaskDuration = data.ShowHideMaskDuration;
-        handler._sizeOfsset = SkillUiParts.ToVector2(data.SizeOffset);
+        handler._sizeOfsset = MenuWidgets.ToVector2(data.SizeOffset);
         handler._tutorialUIArrowLookOffset = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, data.ArrowLookOffsetDegrees * MathF.PI / 180f);
 
         var block = UiElements.Image(root, "MaskBlock", Vector2.Zero, Vector2.Zero, Color.Clear);
@@ -48,12 +48,12 @@ public static class TutorialHandlerTemplates
         var rim = Sliced(hole.Transform, "Rim", Vector2.Zero, TutorialArt.RimColor, TutorialArt.Rim);
         rim.RectTransform.Stretch();
 
-        var arrow = UiElements.Image(mask, "Arrow", Vector2.Zero, SkillUiParts.ToVector2(data.ArrowSize), Color.White, GameArt.Get(TutorialArt.Arrow));
+        var arrow = UiElements.Image(mask, "Arrow", Vector2.Zero, MenuWidgets.ToVector2(data.ArrowSize), Color.White, GameArt.Get(TutorialArt.Arrow));
         arrow.RaycastTarget = false;
         arrow.SceneObject.SetActive(false);
         handler._tutorialUIArrow = arrow.SceneObject;
 
-        var press = UiElements.Image(root, "MaskButton", Vector2.Zero, SkillUiParts.ToVector2(data.MaskButtonSize), Color.Clear);
+        var press = UiElements.Image(root, "MaskButton", Vector2.Zero, MenuWidgets.ToVector2(data.MaskButtonSize), Color.Clear);
         var button = press.SceneObject.AddComponent<VibroBtn>();
         button.TargetGraphic = press;
         button.UseAnimation = false;
@@ -80,8 +80,8 @@ public static class TutorialHandlerTemplates
                 BlockControlOnDelay = step.BlockControlOnDelay,
                 MaskRect = target?.Transform as RectTransform,
                 TargetButton = target,
-                UIArrowLookDirection = SkillUiParts.ToVector2(step.ArrowDirection),
-                UIArrowAnchoredOffsetPosition = SkillUiParts.ToVector2(step.ArrowOffset),
+                UIArrowLookDirection = MenuWidgets.ToVector2(step.ArrowDirection),
+                UIArrowAnchoredOffsetPosition = MenuWidgets.ToVector2(step.ArrowOffset),
             });
         }
         return steps;

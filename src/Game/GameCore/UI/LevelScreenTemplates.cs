@@ -56,7 +56,7 @@ public static class LevelScreenTemplates
         offer.SetActive(false);
 
         // In the top row, between the countdown at the centre and the pause button in the corner.
-        var badge = Sliced(main.Transform, "WaveBadge", new Vector2(272f, 860f), new Vector2(216f, 80f), WaveBadgeColor, CommonSprite("button"));
+        var badge = MenuWidgets.Sliced(main.Transform, "WaveBadge", new Vector2(272f, 860f), new Vector2(216f, 80f), WaveBadgeColor, "button");
         badge.RaycastTarget = false;
         main._waveText = UiElements.Label(badge.Transform, "WaveText", Vector2.Zero, new Vector2(210f, 80f), string.Empty, 38f, Color.White);
         Button pause = IconButton(main.Transform, "PauseButton", new Vector2(452f, 860f), new Vector2(120f, 120f), PauseButtonColor, LevelArt.PauseIcon, null);
@@ -68,7 +68,7 @@ public static class LevelScreenTemplates
     {
         var pause = ScreenBuilder.Screen<SettingsState>(game.Transform, "PauseState", DimColor, fades: true);
         DrawOnTop(pause);
-        var window = Sliced(pause.Transform, "Window", new Vector2(0f, 20f), new Vector2(780f, 860f), PanelColor, CommonSprite("panel"));
+        var window = MenuWidgets.Sliced(pause.Transform, "Window", new Vector2(0f, 20f), new Vector2(780f, 860f), PanelColor, "panel");
         Ribbon(window.Transform, "Title", new Vector2(0f, 420f), PauseRibbonColor, layout.PauseTitle);
 
         UiElements.Image(window.Transform, "VibrationIcon", new Vector2(-250f, 190f), new Vector2(96f, 96f), InkColor, GameArt.Get(LevelArt.VibroIcon)).RaycastTarget = false;
@@ -102,20 +102,20 @@ public static class LevelScreenTemplates
         panel._alphaTime = layout.AlphaTime;
         panel._showLootTime = layout.ShowLootTime;
         panel._showButtonsTime = layout.ShowButtonsTime;
-        panel._continueBtnHideAnchoredPosition = ToVector2(layout.ContinueButtonHidePosition);
+        panel._continueBtnHideAnchoredPosition = MenuWidgets.ToVector2(layout.ContinueButtonHidePosition);
 
-        var window = Sliced(panel.Transform, "Window", new Vector2(0f, 0f), new Vector2(820f, 1000f), PanelColor, CommonSprite("panel"));
+        var window = MenuWidgets.Sliced(panel.Transform, "Window", new Vector2(0f, 0f), new Vector2(820f, 1000f), PanelColor, "panel");
         panel._windowTrasform = window.Transform;
         var ribbon = Ribbon(window.Transform, "Title", new Vector2(0f, 480f), win ? WinRibbonColor : LoseRibbonColor, win ? layout.WinTitle : layout.LoseTitle);
         var scaled = new List<Transform> { ribbon.Transform };
         if (win)
         {
-            scaled.Add(Picture(window.Transform, "Star 1", new Vector2(-180f, 280f), 150f, StarColor, "star").Transform);
-            scaled.Add(Picture(window.Transform, "Star 2", new Vector2(0f, 320f), 190f, StarColor, "star").Transform);
-            scaled.Add(Picture(window.Transform, "Star 3", new Vector2(180f, 280f), 150f, StarColor, "star").Transform);
+            scaled.Add(MenuWidgets.Picture(window.Transform, "Star 1", new Vector2(-180f, 280f), new Vector2(150f), StarColor, "star").Transform);
+            scaled.Add(MenuWidgets.Picture(window.Transform, "Star 2", new Vector2(0f, 320f), new Vector2(190f), StarColor, "star").Transform);
+            scaled.Add(MenuWidgets.Picture(window.Transform, "Star 3", new Vector2(180f, 280f), new Vector2(150f), StarColor, "star").Transform);
         }
         else
-            scaled.Add(Picture(window.Transform, "BrokenHeart", new Vector2(0f, 290f), 200f, Color.White, LevelArt.BrokenHeart).Transform);
+            scaled.Add(MenuWidgets.Picture(window.Transform, "BrokenHeart", new Vector2(0f, 290f), new Vector2(200f), Color.White, LevelArt.BrokenHeart).Transform);
         panel._scaledElements = [.. scaled];
 
         panel._biomeName = UiElements.Label(window.Transform, "BiomeName", new Vector2(0f, 140f), new Vector2(700f, 80f), string.Empty, 60f, InkColor);
@@ -154,8 +154,8 @@ public static class LevelScreenTemplates
     {
         var row = UiElements.Element(parent, name, position, new Vector2(300f, 140f));
         var group = row.SceneObject.AddComponent<CanvasGroup>();
-        Sliced(row, "Back", Vector2.Zero, new Vector2(300f, 130f), InkColor.WithAlpha(0.1f), CommonSprite("button")).RaycastTarget = false;
-        iconTransform = Picture(row, "Icon", new Vector2(-80f, 0f), 100f, iconColor, icon).Transform;
+        MenuWidgets.Sliced(row, "Back", Vector2.Zero, new Vector2(300f, 130f), InkColor.WithAlpha(0.1f), "button").RaycastTarget = false;
+        iconTransform = MenuWidgets.Picture(row, "Icon", new Vector2(-80f, 0f), new Vector2(100f), iconColor, icon).Transform;
         amount = UiElements.Label(row, "Amount", new Vector2(66f, 0f), new Vector2(150f, 100f), string.Empty, 56f, InkColor);
         amount.Alignment = TextAnchor.MiddleLeft;
         return group;
@@ -172,7 +172,7 @@ public static class LevelScreenTemplates
 
     private static VibroBtn IconButton(Transform parent, string name, Vector2 position, Vector2 size, Color color, string? icon, string? caption)
     {
-        var background = Sliced(parent, name, position, size, color, CommonSprite("button"));
+        var background = MenuWidgets.Sliced(parent, name, position, size, color, "button");
         var button = background.SceneObject.AddComponent<VibroBtn>();
         button.TargetGraphic = background;
         float iconSize = MathF.Min(size.Y * 0.56f, 80f);
@@ -189,22 +189,4 @@ public static class LevelScreenTemplates
         }
         return button;
     }
-
-    private static Image Sliced(Transform parent, string name, Vector2 position, Vector2 size, Color color, Sprite sprite)
-    {
-        var image = UiElements.Image(parent, name, position, size, color, sprite);
-        image.Type = ImageType.Sliced;
-        return image;
-    }
-
-    private static Image Picture(Transform parent, string name, Vector2 position, float size, Color color, string sprite)
-    {
-        var image = UiElements.Image(parent, name, position, new Vector2(size, size), color, GameArt.Get(sprite));
-        image.RaycastTarget = false;
-        return image;
-    }
-
-    private static Sprite CommonSprite(string name) => GameArt.Get(name);
-
-    private static Vector2 ToVector2(float[]? values) => values is { Length: >= 2 } ? new Vector2(values[0], values[1]) : Vector2.Zero;
 }

@@ -6,8 +6,8 @@ using Game.Art;
 namespace Game.UI;
 
 /// <summary>
-/// The main menu's palette and the small pieces its templates are made of: sliced panels and
-/// buttons, pictures, labels with a soft shadow, title ribbons and popup windows. Positions are
+/// The main menu's palette and the small pieces every screen's templates are made of: sliced panels
+/// and buttons, pictures, labels with a soft shadow, title ribbons and popup windows. Positions are
 /// canvas units of the 1080 × 1920 reference from the parent's centre.
 /// </summary>
 public static class MenuWidgets

@@ -19,16 +19,16 @@ public static class ActiveSkillsUITemplates
     {
         var row = UiElements.Stretched(parent, nameof(ActiveSkillsUI));
         var ui = row.SceneObject.AddComponent<ActiveSkillsUI>();
-        var first = SkillUiParts.ToVector2(layout.FirstPosition);
+        var first = MenuWidgets.ToVector2(layout.FirstPosition);
         var size = new Vector2(layout.Size);
         for (int i = 0; i < layout.Count; i++)
         {
             var position = first + new Vector2(i * layout.Spacing, 0f);
-            var slot = SkillUiParts.Picture(row, $"Slot{i}", position, size * 0.92f, Color.White, SkillUiArt.SkillSlot);
-            SkillUiParts.Picture(slot.Transform, "Lock", new Vector2(0f, 2f), new Vector2(size.X * 0.24f, size.Y * 0.32f), LockColor, "lock");
+            var slot = MenuWidgets.Picture(row, $"Slot{i}", position, size * 0.92f, Color.White, SkillUiArt.SkillSlot);
+            MenuWidgets.Picture(slot.Transform, "Lock", new Vector2(0f, 2f), new Vector2(size.X * 0.24f, size.Y * 0.32f), LockColor, "lock");
             ui._activeSkillButtons.Add(Button(row, $"SkillButton{i}", position, size));
         }
-        ui._autoUseSkillsToggle = AutoToggle(row, SkillUiParts.ToVector2(layout.AutoPosition), layout.AutoCaption);
+        ui._autoUseSkillsToggle = AutoToggle(row, MenuWidgets.ToVector2(layout.AutoPosition), layout.AutoCaption);
         return ui;
     }
 
@@ -38,14 +38,14 @@ public static class ActiveSkillsUITemplates
         var button = face.SceneObject.AddComponent<VibroBtn>();
         button.TargetGraphic = face;
         var skill = face.SceneObject.AddComponent<ActiveSkillButton>();
-        skill._icon = SkillUiParts.Picture(face.Transform, "Icon", new Vector2(0f, 4f), size * 0.66f, Color.White, "white");
-        var fill = SkillUiParts.Picture(face.Transform, "ReloadFill", Vector2.Zero, size * 0.94f, CooldownColor, "circle");
+        skill._icon = MenuWidgets.Picture(face.Transform, "Icon", new Vector2(0f, 4f), size * 0.66f, Color.White, "white");
+        var fill = MenuWidgets.Picture(face.Transform, "ReloadFill", Vector2.Zero, size * 0.94f, CooldownColor, "circle");
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Radial360;
         fill.FillOrigin = 2;
         fill.FillClockwise = true;
         skill._reloadFill = fill;
-        var glow = SkillUiParts.Picture(face.Transform, "EffectActive", Vector2.Zero, size * 1.25f, Color.White.WithAlpha(0f), SkillUiArt.SkillButtonGlow);
+        var glow = MenuWidgets.Picture(face.Transform, "EffectActive", Vector2.Zero, size * 1.25f, Color.White.WithAlpha(0f), SkillUiArt.SkillButtonGlow);
         skill._effectActiveImage = glow;
         fill.SceneObject.SetActive(false);
         glow.SceneObject.SetActive(false);

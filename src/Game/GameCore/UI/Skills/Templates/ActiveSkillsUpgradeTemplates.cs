@@ -35,11 +35,11 @@ public static class ActiveSkillsUpgradeTemplates
         var dim = UiElements.Stretched(root, "Dim").SceneObject.AddComponent<Image>();
         dim.Color = SkillUiParts.Dim;
 
-        var titlePosition = SkillUiParts.ToVector2(layout.TitlePosition);
-        SkillUiParts.Picture(root, "TitleRibbon", titlePosition, new Vector2(820f, 200f), RibbonColor, LevelArt.Ribbon);
+        var titlePosition = MenuWidgets.ToVector2(layout.TitlePosition);
+        MenuWidgets.Picture(root, "TitleRibbon", titlePosition, new Vector2(820f, 200f), RibbonColor, LevelArt.Ribbon);
         offer._selectSkillText = UiElements.Label(root, "Title", titlePosition + new Vector2(0f, 22f), new Vector2(700f, 120f), layout.Title, 70f, Color.White);
 
-        var size = SkillUiParts.ToVector2(layout.CardSize);
+        var size = MenuWidgets.ToVector2(layout.CardSize);
         var star = StarTemplate(layout.StarFlashingTime);
         offer._cards = new ActiveUpgradeCard[layout.Cards];
         for (int i = 0; i < layout.Cards; i++)
@@ -48,7 +48,7 @@ public static class ActiveSkillsUpgradeTemplates
             offer._cards[i] = Card(root, $"Card{i}", new Vector2(x, layout.CardsY), size, layout.TakeCaption, star, animations);
         }
 
-        offer._rerollBtn = SkillUiParts.PriceButton(root, "Reroll", SkillUiParts.ToVector2(layout.RerollPosition), new Vector2(440f, 130f),
+        offer._rerollBtn = SkillUiParts.PriceButton(root, "Reroll", MenuWidgets.ToVector2(layout.RerollPosition), new Vector2(440f, 130f),
             SkillUiParts.Price, layout.RerollPrice, SkillUiArt.Reroll, layout.RerollCaption);
 
         var block = UiElements.Stretched(root, "RaycastBlock").SceneObject;
@@ -73,11 +73,11 @@ public static class ActiveSkillsUpgradeTemplates
         faceImage.RaycastTarget = false;
 
         float top = size.Y / 2f;
-        SkillUiParts.Picture(face, "NameRibbon", new Vector2(0f, top - 52f), new Vector2(size.X + 40f, 100f), NameRibbonColor, LevelArt.Ribbon);
+        MenuWidgets.Picture(face, "NameRibbon", new Vector2(0f, top - 52f), new Vector2(size.X + 40f, 100f), NameRibbonColor, LevelArt.Ribbon);
         card._name = UiElements.Label(face, "Name", new Vector2(0f, top - 42f), new Vector2(size.X - 40f, 60f), string.Empty, 36f, Color.White);
 
-        SkillUiParts.Picture(face, "Glow", new Vector2(0f, top - 168f), new Vector2(210f, 210f), IconGlowColor, "glow");
-        card._icon = SkillUiParts.Picture(face, "Icon", new Vector2(0f, top - 168f), new Vector2(140f, 140f), Color.White, "white");
+        MenuWidgets.Picture(face, "Glow", new Vector2(0f, top - 168f), new Vector2(210f, 210f), IconGlowColor, "glow");
+        card._icon = MenuWidgets.Picture(face, "Icon", new Vector2(0f, top - 168f), new Vector2(140f, 140f), Color.White, "white");
 
         var stars = UiElements.Element(face, "Stars", new Vector2(0f, top - 268f), new Vector2(size.X - 40f, 40f));
         var row = stars.SceneObject.AddComponent<HorizontalLayoutGroup>();
@@ -90,7 +90,7 @@ public static class ActiveSkillsUpgradeTemplates
 
         card._info = UiElements.Label(face, "Info", new Vector2(0f, top - 350f), new Vector2(size.X - 36f, 116f), string.Empty, 26f, SkillUiParts.Ink);
 
-        var take = SkillUiParts.Sliced(face, "Take", new Vector2(0f, -top + 48f), new Vector2(size.X - 70f, 84f), SkillUiParts.Take, "button");
+        var take = MenuWidgets.Sliced(face, "Take", new Vector2(0f, -top + 48f), new Vector2(size.X - 70f, 84f), SkillUiParts.Take, "button");
         var button = take.SceneObject.AddComponent<VibroBtn>();
         button.TargetGraphic = take;
         UiElements.Label(take.Transform, "CaptionShadow", new Vector2(2f, 0f), take.RectTransform.SizeDelta, takeCaption, 40f, SkillUiParts.Shadow);
@@ -108,6 +108,6 @@ public static class ActiveSkillsUpgradeTemplates
         slot.RaycastTarget = false;
         var star = root.AddComponent<CardLevelStar>();
         star._flashingTime = flashingTime;
-        star._starFillImage = SkillUiParts.Picture(root.Transform, "Fill", Vector2.Zero, new Vector2(40f, 40f), SkillUiParts.Gold, "star");
+        star._starFillImage = MenuWidgets.Picture(root.Transform, "Fill", Vector2.Zero, new Vector2(40f, 40f), SkillUiParts.Gold, "star");
     }, static () => new RectTransform());
 }

@@ -22,8 +22,8 @@ public static class PassiveSkillsTemplates
 
     public static PassiveSkillsUpgradeCanvas Build(Transform parent, SkillsSceneData.PassiveListLayout layout, GlobalUpgradeCardsSO cards)
     {
-        var size = SkillUiParts.ToVector2(layout.Size);
-        var panel = SkillUiParts.Sliced(parent, nameof(PassiveSkillsUpgradeCanvas), SkillUiParts.ToVector2(layout.Position), size, PanelColor, "panel");
+        var size = MenuWidgets.ToVector2(layout.Size);
+        var panel = MenuWidgets.Sliced(parent, nameof(PassiveSkillsUpgradeCanvas), MenuWidgets.ToVector2(layout.Position), size, PanelColor, "panel");
         var list = panel.SceneObject.AddComponent<PassiveSkillsUpgradeCanvas>();
         list._canvasGroup = panel.SceneObject.AddComponent<CanvasGroup>();
         list._upgradesSettings = cards;
@@ -50,7 +50,7 @@ public static class PassiveSkillsTemplates
         scroll.Content = content;
         scroll.Horizontal = false;
         // The row the viewport cuts sinks into the panel, which tells that more rows scroll up from below.
-        var fade = SkillUiParts.Picture(viewport, "RowsFade", Vector2.Zero, new Vector2(0f, RowsFadeHeight), PanelColor.WithAlpha(1f), SkillUiArt.RowsFade);
+        var fade = MenuWidgets.Picture(viewport, "RowsFade", Vector2.Zero, new Vector2(0f, RowsFadeHeight), PanelColor.WithAlpha(1f), SkillUiArt.RowsFade);
         fade.RectTransform.AnchorMin = Vector2.Zero;
         fade.RectTransform.AnchorMax = new Vector2(1f, 0f);
         fade.RectTransform.Pivot = new Vector2(0.5f, 0f);
@@ -76,7 +76,7 @@ public static class PassiveSkillsTemplates
 
         // Laid out from the row's left and right edges, so a wider list keeps the price at the end.
         var left = Anchored(rect, "Left", 0f);
-        row._icon = SkillUiParts.Picture(left, "Icon", new Vector2(height * 0.5f + 8f, 0f), new Vector2(height - 22f), Color.White, "white");
+        row._icon = MenuWidgets.Picture(left, "Icon", new Vector2(height * 0.5f + 8f, 0f), new Vector2(height - 22f), Color.White, "white");
         float textX = height + 20f;
         row._name = Label(left, "Name", new Vector2(textX, 22f), new Vector2(300f, 44f), 36f, Color.White, TextAnchor.MiddleLeft);
         var levelWord = Label(left, "LevelWord", new Vector2(textX, -24f), new Vector2(50f, 40f), 28f, LevelColor, TextAnchor.MiddleLeft);

@@ -1,12 +1,11 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using Game.Art;
 using Game.Core;
 
 namespace Game.UI;
 
-/// <summary>Pieces the skills' interface shares: its colours, labels with a drop shadow, and the price button.</summary>
+/// <summary>Pieces the skills' interface shares: its colours, labels with a drop shadow, and the price button (built from the game's shared <see cref="MenuWidgets"/>).</summary>
 internal static class SkillUiParts
 {
     public static readonly Color Ink = new(0.24f, 0.20f, 0.30f);
@@ -18,8 +17,6 @@ internal static class SkillUiParts
     public static readonly Color StarSlot = new(0.36f, 0.30f, 0.42f, 0.55f);
     public static readonly Color Increment = new(0.55f, 1f, 0.55f);
 
-    public static Vector2 ToVector2(float[]? values) => values is { Length: >= 2 } ? new Vector2(values[0], values[1]) : Vector2.Zero;
-
     /// <summary>A label over a darker copy of itself a little lower, which reads on any background.</summary>
     public static Text ShadowedLabel(Transform parent, string name, Vector2 position, Vector2 size, string text, float fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
@@ -29,27 +26,13 @@ internal static class SkillUiParts
         return label;
     }
 
-    public static Image Sliced(Transform parent, string name, Vector2 position, Vector2 size, Color color, string sprite)
-    {
-        var image = UiElements.Image(parent, name, position, size, color, GameArt.Get(sprite));
-        image.Type = ImageType.Sliced;
-        return image;
-    }
-
-    public static Image Picture(Transform parent, string name, Vector2 position, Vector2 size, Color color, string sprite)
-    {
-        var image = UiElements.Image(parent, name, position, size, color, GameArt.Get(sprite));
-        image.RaycastTarget = false;
-        return image;
-    }
-
     /// <summary>
     /// A haptic button with the currency's picture and the price on it, and an optional glyph and
     /// caption on its left; it reports pointer down and up (the passive rows' hold buying needs them).
     /// </summary>
     public static CostButton PriceButton(Transform parent, string name, Vector2 position, Vector2 size, Color color, Cost cost, string? glyph, string? caption)
     {
-        var background = Sliced(parent, name, position, size, color, "button");
+        var background = MenuWidgets.Sliced(parent, name, position, size, color, "button");
         var button = background.SceneObject.AddComponent<VibroBtn>();
         button.TargetGraphic = background;
         button.InvokePointerDownUpEvents = true;
@@ -59,7 +42,7 @@ internal static class SkillUiParts
         if (glyph is not null)
         {
             float glyphSize = size.Y * 0.55f;
-            Picture(background.Transform, "Glyph", new Vector2(x + glyphSize / 2f, 4f), new Vector2(glyphSize), Color.White, glyph);
+            MenuWidgets.Picture(background.Transform, "Glyph", new Vector2(x + glyphSize / 2f, 4f), new Vector2(glyphSize), Color.White, glyph);
             x += glyphSize + 8f;
         }
         if (caption is not null)
@@ -68,7 +51,7 @@ internal static class SkillUiParts
             x += 180f;
         }
         float coin = size.Y * 0.48f;
-        var icon = Picture(background.Transform, "CurrencyIcon", new Vector2(x + coin / 2f + 4f, 4f), new Vector2(coin), Color.White, "coin");
+        var icon = MenuWidgets.Picture(background.Transform, "CurrencyIcon", new Vector2(x + coin / 2f + 4f, 4f), new Vector2(coin), Color.White, "coin");
         float textWidth = size.X / 2f - (x + coin + 14f);
         var text = UiElements.Label(background.Transform, "Price", new Vector2(x + coin + 14f + textWidth / 2f, 4f), new Vector2(textWidth, size.Y), string.Empty, size.Y * 0.42f, Color.White);
         text.Alignment = TextAnchor.MiddleLeft;
