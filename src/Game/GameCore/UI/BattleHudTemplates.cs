@@ -89,11 +89,7 @@ public static class BattleHudTemplates
     {
         var timer = Timer(parent, scene.Timer);
         var counter = Top(parent, "CashCounter", new Vector2(-350f, -110f), new Vector2(260f, 92f));
-        var panel = counter.SceneObject.AddComponent<Image>();
-        panel.Sprite = GameArt.Get("panel");
-        panel.Type = ImageType.Sliced;
-        panel.Color = PanelColor;
-        panel.RaycastTarget = false;
+        Backdrop(counter, "panel", PanelColor);
         var icon = UiElements.Image(counter, "Icon", new Vector2(-82f, 0f), new Vector2(CoinSize), Color.White, GameArt.Get("coin"));
         icon.RaycastTarget = false;
         var amount = UiElements.Label(counter, "Amount", new Vector2(34f, 0f), new Vector2(170f, 80f), "0", 46f, new Color(1f, 0.92f, 0.6f));
@@ -111,11 +107,7 @@ public static class BattleHudTemplates
     private static PlayerLevelFillerCanvas LevelBar(Transform parent)
     {
         var root = Top(parent, "LevelBar", new Vector2(40f, -215f), new Vector2(640f, 40f));
-        var back = root.SceneObject.AddComponent<Image>();
-        back.Sprite = GameArt.Get("bar");
-        back.Type = ImageType.Sliced;
-        back.Color = PanelColor;
-        back.RaycastTarget = false;
+        Backdrop(root, "bar", PanelColor);
         var fill = UiElements.Image(root, "Fill", Vector2.Zero, new Vector2(628f, 28f), ExperienceColor);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
@@ -140,14 +132,20 @@ public static class BattleHudTemplates
         return bar;
     }
 
+    /// <summary>A sliced panel on <paramref name="rect"/> itself, behind its children, that takes no presses.</summary>
+    private static void Backdrop(RectTransform rect, string sprite, Color color)
+    {
+        var image = rect.SceneObject.AddComponent<Image>();
+        image.Sprite = GameArt.Get(sprite);
+        image.Type = ImageType.Sliced;
+        image.Color = color;
+        image.RaycastTarget = false;
+    }
+
     private static TimerCanvas Timer(Transform parent, TimerCanvasSettingsSO settings)
     {
         var root = Top(parent, "Timer", new Vector2(0f, -110f), new Vector2(300f, 110f));
-        var panel = root.SceneObject.AddComponent<Image>();
-        panel.Sprite = GameArt.Get("panel");
-        panel.Type = ImageType.Sliced;
-        panel.Color = PanelColor;
-        panel.RaycastTarget = false;
+        Backdrop(root, "panel", PanelColor);
         var icons = UiElements.Element(root, "Icons", new Vector2(-96f, 0f), new Vector2(84f));
         var sun = UiElements.Image(icons, "Sun", Vector2.Zero, new Vector2(84f), Color.White, GameArt.Get(BattleArt.Sun));
         var moon = UiElements.Image(icons, "Moon", Vector2.Zero, new Vector2(84f), Color.White, GameArt.Get(BattleArt.Moon));
@@ -159,11 +157,7 @@ public static class BattleHudTemplates
         var group = warning.SceneObject.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
         group.BlocksRaycasts = false;
-        var banner = warning.SceneObject.AddComponent<Image>();
-        banner.Sprite = GameArt.Get("panel");
-        banner.Type = ImageType.Sliced;
-        banner.Color = WarningColor;
-        banner.RaycastTarget = false;
+        Backdrop(warning, "panel", WarningColor);
         var warningText = UiElements.Label(warning, "Text", Vector2.Zero, new Vector2(600f, 100f), "", 54f, Color.White);
         var timer = root.SceneObject.AddComponent<TimerCanvas>();
         timer._settings = settings;
