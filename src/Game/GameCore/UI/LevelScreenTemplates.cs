@@ -15,8 +15,7 @@ namespace Game.UI;
 public static class LevelScreenTemplates
 {
     public static readonly Color DimColor = new(0.04f, 0.06f, 0.16f, 0.62f);
-    public static readonly Color PanelColor = new(0.98f, 0.95f, 0.88f);
-    public static readonly Color InkColor = new(0.24f, 0.20f, 0.30f);
+    public static readonly Color PanelColor = MenuWidgets.Cream;
     public static readonly Color PauseButtonColor = new(1f, 0.74f, 0.22f);
     public static readonly Color WaveBadgeColor = new(0.10f, 0.12f, 0.24f, 0.62f);
     public static readonly Color ResumeColor = new(0.30f, 0.76f, 0.36f);
@@ -71,8 +70,8 @@ public static class LevelScreenTemplates
         var window = MenuWidgets.Sliced(pause.Transform, "Window", new Vector2(0f, 20f), new Vector2(780f, 860f), PanelColor, "panel");
         Ribbon(window.Transform, "Title", new Vector2(0f, 420f), PauseRibbonColor, layout.PauseTitle);
 
-        UiElements.Image(window.Transform, "VibrationIcon", new Vector2(-250f, 190f), new Vector2(96f, 96f), InkColor, GameArt.Get(LevelArt.VibroIcon)).RaycastTarget = false;
-        var vibration = UiElements.Label(window.Transform, "VibrationLabel", new Vector2(-40f, 190f), new Vector2(300f, 90f), layout.VibrationLabel, 52f, InkColor);
+        UiElements.Image(window.Transform, "VibrationIcon", new Vector2(-250f, 190f), new Vector2(96f, 96f), MenuWidgets.Ink, GameArt.Get(LevelArt.VibroIcon)).RaycastTarget = false;
+        var vibration = UiElements.Label(window.Transform, "VibrationLabel", new Vector2(-40f, 190f), new Vector2(300f, 90f), layout.VibrationLabel, 52f, MenuWidgets.Ink);
         vibration.Alignment = TextAnchor.MiddleLeft;
         var toggleImage = UiElements.Image(window.Transform, "VibrationToggle", new Vector2(230f, 190f), new Vector2(176f, 88f), Color.White);
         var toggleButton = toggleImage.SceneObject.AddComponent<VibroBtn>();
@@ -87,7 +86,7 @@ public static class LevelScreenTemplates
         float fade = layout.PauseFadeDuration;
         resume.OnClick.AddListener(game, () => game.PauseGame(false, fade));
         pause._menuBtn = IconButton(window.Transform, "MenuButton", new Vector2(0f, -190f), new Vector2(500f, 140f), MenuColor, LevelArt.HomeIcon, layout.MenuCaption);
-        pause._versionText = UiElements.Label(window.Transform, "Version", new Vector2(0f, -340f), new Vector2(500f, 60f), string.Empty, 34f, InkColor.WithAlpha(0.6f));
+        pause._versionText = UiElements.Label(window.Transform, "Version", new Vector2(0f, -340f), new Vector2(500f, 60f), string.Empty, 34f, MenuWidgets.Ink.WithAlpha(0.6f));
         return pause;
     }
 
@@ -118,8 +117,8 @@ public static class LevelScreenTemplates
             scaled.Add(MenuWidgets.Picture(window.Transform, "BrokenHeart", new Vector2(0f, 290f), new Vector2(200f), Color.White, LevelArt.BrokenHeart).Transform);
         panel._scaledElements = [.. scaled];
 
-        panel._biomeName = UiElements.Label(window.Transform, "BiomeName", new Vector2(0f, 140f), new Vector2(700f, 80f), string.Empty, 60f, InkColor);
-        panel._completeWavesCount = UiElements.Label(window.Transform, "CompleteWaves", new Vector2(0f, 60f), new Vector2(700f, 70f), layout.CompleteWavesFormat, 46f, InkColor.WithAlpha(0.8f));
+        panel._biomeName = UiElements.Label(window.Transform, "BiomeName", new Vector2(0f, 140f), new Vector2(700f, 80f), string.Empty, 60f, MenuWidgets.Ink);
+        panel._completeWavesCount = UiElements.Label(window.Transform, "CompleteWaves", new Vector2(0f, 60f), new Vector2(700f, 70f), layout.CompleteWavesFormat, 46f, MenuWidgets.Ink.WithAlpha(0.8f));
 
         var hardRow = RewardRow(window.Transform, "HardReward", new Vector2(-170f, -110f), Color.White, "gem", out var hardIcon, out panel._earnedHardCurrency);
         var expRow = RewardRow(window.Transform, "ExperienceReward", new Vector2(170f, -110f), ExperienceColor, "star", out var expIcon, out panel._earnedGlobalPlayerExp);
@@ -154,9 +153,9 @@ public static class LevelScreenTemplates
     {
         var row = UiElements.Element(parent, name, position, new Vector2(300f, 140f));
         var group = row.SceneObject.AddComponent<CanvasGroup>();
-        MenuWidgets.Sliced(row, "Back", Vector2.Zero, new Vector2(300f, 130f), InkColor.WithAlpha(0.1f), "button").RaycastTarget = false;
+        MenuWidgets.Sliced(row, "Back", Vector2.Zero, new Vector2(300f, 130f), MenuWidgets.Ink.WithAlpha(0.1f), "button").RaycastTarget = false;
         iconTransform = MenuWidgets.Picture(row, "Icon", new Vector2(-80f, 0f), new Vector2(100f), iconColor, icon).Transform;
-        amount = UiElements.Label(row, "Amount", new Vector2(66f, 0f), new Vector2(150f, 100f), string.Empty, 56f, InkColor);
+        amount = UiElements.Label(row, "Amount", new Vector2(66f, 0f), new Vector2(150f, 100f), string.Empty, 56f, MenuWidgets.Ink);
         amount.Alignment = TextAnchor.MiddleLeft;
         return group;
     }

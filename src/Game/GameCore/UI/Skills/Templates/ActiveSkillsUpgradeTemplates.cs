@@ -88,7 +88,7 @@ public static class ActiveSkillsUpgradeTemplates
         card._levelStarsParentTransform = stars;
         card._levelStarPrefab = star;
 
-        card._info = UiElements.Label(face, "Info", new Vector2(0f, top - 350f), new Vector2(size.X - 36f, 116f), string.Empty, 26f, SkillUiParts.Ink);
+        card._info = UiElements.Label(face, "Info", new Vector2(0f, top - 350f), new Vector2(size.X - 36f, 116f), string.Empty, 26f, MenuWidgets.Ink);
 
         var take = MenuWidgets.Sliced(face, "Take", new Vector2(0f, -top + 48f), new Vector2(size.X - 70f, 84f), SkillUiParts.Take, "button");
         var button = take.SceneObject.AddComponent<VibroBtn>();

@@ -8,7 +8,6 @@ namespace Game.UI;
 /// <summary>Pieces the skills' interface shares: its colours, labels with a drop shadow, and the price button (built from the game's shared <see cref="MenuWidgets"/>).</summary>
 internal static class SkillUiParts
 {
-    public static readonly Color Ink = new(0.24f, 0.20f, 0.30f);
     public static readonly Color Shadow = new(0.08f, 0.05f, 0.16f, 0.75f);
     public static readonly Color Dim = new(0.04f, 0.05f, 0.14f, 0.72f);
     public static readonly Color Take = new(0.30f, 0.76f, 0.36f);
